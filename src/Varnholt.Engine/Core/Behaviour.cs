@@ -1,0 +1,165 @@
+using System.Collections;
+using Varnholt.Engine.Scheduling;
+
+namespace Varnholt.Engine.Core;
+
+/// <summary>
+/// The base of every component.
+///
+/// Call order, once per component:
+///   Awake → OnEnable   when its object first becomes active (for objects made by a scene
+///                      builder or a template: in creation order, after the builder returns)
+///   Start              before its first Update / FixedUpdate, only while active and enabled
+///   per frame          FixedUpdate (each physics step) → Update → LateUpdate
+///   OnDisable          when it or its object is switched off (OnEnable again when back on)
+///   OnDestroy          when destroyed: at the end of the frame after Destroy, at once after
+///                      DestroyImmediate, and for every awakened component when its scene ends
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+    private List<DelayedCall>? _delayedCalls;
+
+    public GameObject gameObject { get; private set; } = null!;
+
+    public Transform transform => gameObject.transform;
+
+    public string name
+    {
+        get => gameObject.name;
+        set => gameObject.name = value;
+    }
+
+    public string tag
+    {
+        get => gameObject.tag;
+        set => gameObject.tag = value;
+    }
+
+    internal EngineLoop engine { get; private set; } = null!;
+
+    internal bool awakened { get; set; }
+
+    /// <summary>OnEnable has run without a matching OnDisable.</summary>
+    internal bool enabledCalled { get; set; }
+
+    internal bool started { get; set; }
+
+    internal bool startQueued { get; set; }
+
+    public bool isDestroyed { get; internal set; }
+
+    internal List<DelayedCall> delayedCalls => _delayedCalls ??= new List<DelayedCall>();
+
+    internal bool hasDelayedCalls => _delayedCalls is { Count: > 0 };
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            engine.lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && awakened && !isDestroyed && gameObject.activeInHierarchy;
+
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        engine = owner.engine;
+    }
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public bool CompareTag(string other) => gameObject.CompareTag(other);
+
+    // ---- timed sequences ----
+
+    public Coroutine StartCoroutine(IEnumerator routine) => engine.coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => engine.coroutines.Stop(routine);
+
+    public void StopCoroutine(IEnumerator routine) => engine.coroutines.Stop(this, routine);
+
+    public void StopAllCoroutines() => engine.coroutines.StopAll(this);
+
+    // ---- delayed calls by name ----
+
+    /// <summary>Calls the named method of this component after the given scaled seconds.</summary>
+    public void Invoke(string methodName, float time) => engine.delayedCalls.Schedule(this, methodName, time, -1f);
+
+    public void InvokeRepeating(string methodName, float time, float repeatRate) =>
+        engine.delayedCalls.Schedule(this, methodName, time, repeatRate);
+
+    public void CancelInvoke(string methodName) => engine.delayedCalls.Cancel(this, methodName);
+
+    public void CancelInvoke() => engine.delayedCalls.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => DelayedCalls.IsInvoking(this, methodName);
+
+    public bool IsInvoking() => hasDelayedCalls;
+
+    // ---- objects ----
+
+    public static void Destroy(GameObject? target, float delay = 0f) => EngineLoop.Require().lifecycle.Destroy(target, delay);
+
+    public static void Destroy(Behaviour? target) => EngineLoop.Require().lifecycle.Destroy(target);
+
+    public static void DestroyImmediate(GameObject? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+
+    public static void DestroyImmediate(Behaviour? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
+        EngineLoop.Require().lifecycle.Instantiate(prefab, parent);
+
+    public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        return EngineLoop.Require().lifecycle.Instantiate(prefab, parent, o => o.transform.SetPositionAndRotation(position, rotation));
+    }
+
+    public static T Instantiate<T>(Prefab prefab, Transform? parent = null) where T : class =>
+        Instantiate(prefab, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template \"{prefab.name}\" has no {typeof(T).Name} on its root.");
+
+    public static void DontDestroyOnLoad(GameObject target) => EngineLoop.Require().sceneManager.KeepAcrossLoads(target);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        EngineLoop.Require().sceneManager.FindObjectOfType<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        EngineLoop.Require().sceneManager.FindObjectsOfType<T>(includeInactive);
+
+    public override string ToString() => $"{gameObject?.name} ({GetType().Name})";
+}

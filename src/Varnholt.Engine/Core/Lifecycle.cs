@@ -1,0 +1,386 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Varnholt.Engine.Core;
+
+/// <summary>
+/// Runs the component callbacks in their fixed order and applies structural changes
+/// (destruction) at one point of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private enum Callback
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        FixedUpdate,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+    }
+
+    [Flags]
+    private enum Overrides
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
+
+    private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
+
+    private readonly EngineLoop _engine;
+    private readonly List<Behaviour> _updates = new();
+    private readonly List<Behaviour> _fixedUpdates = new();
+    private readonly List<Behaviour> _lateUpdates = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _batchPending = new();
+    private readonly HashSet<Behaviour> _inBatch = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<(double time, GameObject target)> _delayedDestroys = new();
+    private readonly List<Behaviour> _componentDestroyQueue = new();
+    private int _batchDepth;
+    private bool _needsCompaction;
+
+    public Lifecycle(EngineLoop engine) => _engine = engine;
+
+    public bool isBuilding => _batchDepth > 0;
+
+    // ---- creation and activation ----
+
+    public void OnComponentAdded(Behaviour component)
+    {
+        var overrides = OverridesByType.GetOrAdd(component.GetType(), FindOverrides);
+        if (overrides.HasFlag(Overrides.Update))
+            _updates.Add(component);
+        if (overrides.HasFlag(Overrides.FixedUpdate))
+            _fixedUpdates.Add(component);
+        if (overrides.HasFlag(Overrides.LateUpdate))
+            _lateUpdates.Add(component);
+
+        if (_batchDepth > 0)
+        {
+            _batchPending.Add(component);
+            _inBatch.Add(component);
+        }
+        else if (component.gameObject.activeInHierarchy)
+        {
+            AwakeAndEnable(component);
+        }
+    }
+
+    private static Overrides FindOverrides(Type type)
+    {
+        var result = Overrides.None;
+        if (Declares(type, nameof(Behaviour.Update)))
+            result |= Overrides.Update;
+        if (Declares(type, nameof(Behaviour.FixedUpdate)))
+            result |= Overrides.FixedUpdate;
+        if (Declares(type, nameof(Behaviour.LateUpdate)))
+            result |= Overrides.LateUpdate;
+        return result;
+    }
+
+    private static bool Declares(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!
+            .DeclaringType != typeof(Behaviour);
+
+    /// <summary>Objects made until the matching <see cref="EndBuild"/> wake together, in creation order.</summary>
+    public void BeginBuild() => _batchDepth++;
+
+    public void EndBuild()
+    {
+        if (--_batchDepth > 0)
+            return;
+        var pending = _batchPending.ToArray();
+        _batchPending.Clear();
+        _inBatch.Clear();
+        foreach (var component in pending)
+        {
+            if (!component.isDestroyed && component.gameObject.activeInHierarchy)
+                AwakeAndEnable(component);
+        }
+    }
+
+    /// <summary>Builds a fresh copy of the template; its components wake together once it is whole.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent, Action<GameObject>? beforeWaking = null)
+    {
+        BeginBuild();
+        try
+        {
+            var made = prefab.Build(parent);
+            if (made.transform.parent != parent)
+                made.transform.SetParent(parent, false);
+            beforeWaking?.Invoke(made);
+            return made;
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
+
+    private void AwakeAndEnable(Behaviour component)
+    {
+        if (!component.awakened)
+        {
+            component.awakened = true;
+            Run(component, Callback.Awake);
+        }
+        if (!component.isDestroyed && component.enabled && component.gameObject.activeInHierarchy && !component.enabledCalled)
+        {
+            component.enabledCalled = true;
+            Run(component, Callback.OnEnable);
+            QueueStart(component);
+        }
+    }
+
+    public void OnObjectActivated(GameObject target)
+    {
+        foreach (var component in target.components.ToArray())
+        {
+            if (!component.isDestroyed && !_inBatch.Contains(component))
+                AwakeAndEnable(component);
+        }
+    }
+
+    public void OnObjectDeactivated(GameObject target)
+    {
+        foreach (var component in target.components.ToArray())
+            Disable(component);
+        _engine.coroutines.StopAllOn(target);
+    }
+
+    public void OnEnabledChanged(Behaviour component)
+    {
+        if (!component.awakened || component.isDestroyed)
+            return;
+        if (component.enabled)
+            AwakeAndEnable(component);
+        else
+            Disable(component);
+    }
+
+    private void Disable(Behaviour component)
+    {
+        if (!component.enabledCalled)
+            return;
+        component.enabledCalled = false;
+        Run(component, Callback.OnDisable);
+    }
+
+    private void QueueStart(Behaviour component)
+    {
+        if (component.started || component.startQueued)
+            return;
+        component.startQueued = true;
+        _startQueue.Add(component);
+    }
+
+    // ---- per frame ----
+
+    public void RunPendingStarts()
+    {
+        // Start may create objects whose Start must also run before the next update
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var component = _startQueue[i];
+            component.startQueued = false;
+            if (component.started || !component.isActiveAndEnabled)
+                continue;
+            component.started = true;
+            Run(component, Callback.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    public void RunUpdate() => RunAll(_updates, Callback.Update);
+
+    public void RunFixedUpdate() => RunAll(_fixedUpdates, Callback.FixedUpdate);
+
+    public void RunLateUpdate() => RunAll(_lateUpdates, Callback.LateUpdate);
+
+    private void RunAll(List<Behaviour> list, Callback callback)
+    {
+        // components added during the pass wait for the next one (their Start comes first)
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component.started && component.isActiveAndEnabled)
+                Run(component, callback);
+        }
+    }
+
+    private void Run(Behaviour component, Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: component.Awake(); break;
+                case Callback.OnEnable: component.OnEnable(); break;
+                case Callback.Start: component.Start(); break;
+                case Callback.Update: component.Update(); break;
+                case Callback.FixedUpdate: component.FixedUpdate(); break;
+                case Callback.LateUpdate: component.LateUpdate(); break;
+                case Callback.OnDisable: component.OnDisable(); break;
+                case Callback.OnDestroy: component.OnDestroy(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            _engine.ReportException($"{component} {callback}", exception);
+        }
+    }
+
+    // ---- destruction ----
+
+    public void Destroy(GameObject? target, float delay)
+    {
+        if (target == null || target.isDestroyed)
+            return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((_engine.time.timeAsDouble + delay, target));
+            return;
+        }
+        if (target.pendingDestroy)
+            return;
+        target.pendingDestroy = true;
+        _destroyQueue.Add(target);
+    }
+
+    public void Destroy(Behaviour? target)
+    {
+        if (target == null || target.isDestroyed)
+            return;
+        _componentDestroyQueue.Add(target);
+    }
+
+    /// <summary>Applies the destructions asked for so far; runs at fixed points of the frame.</summary>
+    public void ApplyDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].time <= _engine.time.timeAsDouble)
+            {
+                Destroy(_delayedDestroys[i].target, 0f);
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+        // destroying may queue more destructions (an OnDestroy that destroys a neighbour)
+        for (var i = 0; i < _componentDestroyQueue.Count; i++)
+            DestroyImmediate(_componentDestroyQueue[i]);
+        _componentDestroyQueue.Clear();
+        for (var i = 0; i < _destroyQueue.Count; i++)
+            DestroyImmediate(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    public void DestroyImmediate(GameObject? target)
+    {
+        if (target == null || target.isDestroyed)
+            return;
+        var branch = new List<GameObject>();
+        CollectBranch(target, branch);
+        foreach (var o in branch)
+        {
+            if (o.activeInHierarchy)
+            {
+                foreach (var component in o.components.ToArray())
+                    Disable(component);
+            }
+        }
+        foreach (var o in branch)
+        {
+            foreach (var component in o.components.ToArray())
+                DestroyComponent(component);
+            o.isDestroyed = true;
+            _engine.coroutines.StopAllOn(o);
+        }
+        target.transform.DetachFromParentForDestroy();
+        target.scene.roots.Remove(target);
+        _needsCompaction = true;
+    }
+
+    public void DestroyImmediate(Behaviour? target)
+    {
+        if (target == null || target.isDestroyed)
+            return;
+        Disable(target);
+        DestroyComponent(target);
+        target.gameObject.RemoveComponent(target);
+        _needsCompaction = true;
+    }
+
+    private void DestroyComponent(Behaviour component)
+    {
+        if (component.isDestroyed)
+            return;
+        if (component.awakened)
+            Run(component, Callback.OnDestroy);
+        component.isDestroyed = true;
+        _engine.delayedCalls.Cancel(component, null);
+        _engine.coroutines.StopAll(component);
+    }
+
+    private static void CollectBranch(GameObject root, List<GameObject> into)
+    {
+        into.Add(root);
+        foreach (var child in root.transform.children)
+            CollectBranch(child.gameObject, into);
+    }
+
+    /// <summary>Drops destroyed components from the per-frame lists (once per frame, after all passes).</summary>
+    public void Compact()
+    {
+        if (!_needsCompaction)
+            return;
+        _needsCompaction = false;
+        _updates.RemoveAll(c => c.isDestroyed);
+        _fixedUpdates.RemoveAll(c => c.isDestroyed);
+        _lateUpdates.RemoveAll(c => c.isDestroyed);
+    }
+
+    public void BroadcastFocus(bool hasFocus, IEnumerable<GameObject> roots)
+    {
+        foreach (var component in ActiveComponents(roots))
+        {
+            try
+            {
+                component.OnApplicationFocus(hasFocus);
+            }
+            catch (Exception exception)
+            {
+                _engine.ReportException($"{component} OnApplicationFocus", exception);
+            }
+        }
+    }
+
+    public void BroadcastQuit(IEnumerable<GameObject> roots)
+    {
+        foreach (var component in ActiveComponents(roots))
+        {
+            try
+            {
+                component.OnApplicationQuit();
+            }
+            catch (Exception exception)
+            {
+                _engine.ReportException($"{component} OnApplicationQuit", exception);
+            }
+        }
+    }
+
+    private static List<Behaviour> ActiveComponents(IEnumerable<GameObject> roots)
+    {
+        var list = new List<Behaviour>();
+        foreach (var root in roots.ToArray())
+            list.AddRange(root.GetComponentsInChildren<Behaviour>().Where(c => c.isActiveAndEnabled));
+        return list;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Varnholt.Engine.Mathematics;
+
+namespace Varnholt.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, with ordered children.
+/// World values are derived on demand and cached until something up the chain moves.
+/// </summary>
+public class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = new();
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    public GameObject gameObject { get; internal set; } = null!;
+
+    public string name
+    {
+        get => gameObject.name;
+        set => gameObject.name = value;
+    }
+
+    public Transform? parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public IReadOnlyList<Transform> children => _children;
+
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform root => _parent == null ? this : _parent.root;
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => localRotation = Rotations.Euler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _world = _parent == null ? local : local * _parent.localToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent == null ? _localRotation : _parent.rotation * _localRotation;
+        set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.Euler(value);
+    }
+
+    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * Rotations.Euler(eulerDegrees);
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        rotation = worldRotation;
+        position = worldPosition;
+    }
+
+    /// <summary>Re-parents; with worldPositionStays the object keeps its place on screen.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent)
+            return;
+        for (var p = newParent; p != null; p = p._parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"\"{name}\" cannot become a child of its own child \"{newParent!.name}\".");
+        }
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+        gameObject.OnParentChanged();
+
+        if (worldPositionStays)
+        {
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+            rotation = worldRotation;
+            position = worldPosition;
+        }
+        MarkDirty();
+        gameObject.RefreshActivation();
+    }
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.RootIndex();
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null)
+            return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A descendant by name, or by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t._parent)
+        {
+            if (t == other)
+                return true;
+        }
+        return false;
+    }
+
+    private void MarkDirty()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        foreach (var child in _children)
+            child.MarkDirty();
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Services;
+
+namespace Varnholt.Engine.Scheduling;
+
+internal sealed class DelayedCall
+{
+    public required Behaviour owner;
+    public required string methodName;
+    public required Action action;
+    public double dueTime;
+    public long order;
+    public float repeatRate;
+    public bool cancelled;
+}
+
+/// <summary>
+/// Calls of a component's method by name after a delay in scaled time. Due calls run in time
+/// order, and calls due at the same moment in the order they were asked for.
+/// </summary>
+internal sealed class DelayedCalls
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodsByName = new();
+
+    private readonly EngineLoop _engine;
+    private readonly PriorityQueue<DelayedCall, (double, long)> _queue = new();
+    private long _nextOrder;
+
+    public DelayedCalls(EngineLoop engine) => _engine = engine;
+
+    public void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
+    {
+        var method = MethodsByName.GetOrAdd((owner.GetType(), methodName), key => FindMethod(key.Item1, key.Item2));
+        if (method == null)
+        {
+            Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var call = new DelayedCall
+        {
+            owner = owner,
+            methodName = methodName,
+            action = method.CreateDelegate<Action>(owner),
+            dueTime = _engine.time.timeAsDouble + Math.Max(0f, delay),
+            order = _nextOrder++,
+            repeatRate = repeatRate,
+        };
+        owner.delayedCalls.Add(call);
+        _queue.Enqueue(call, (call.dueTime, call.order));
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method != null && method.ReturnType == typeof(void))
+                return method;
+        }
+        return null;
+    }
+
+    /// <summary>Cancels the owner's pending calls of that name, or all of them when name is null.</summary>
+    public void Cancel(Behaviour owner, string? methodName)
+    {
+        if (!owner.hasDelayedCalls)
+            return;
+        var calls = owner.delayedCalls;
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (methodName == null || calls[i].methodName == methodName)
+            {
+                calls[i].cancelled = true;
+                calls.RemoveAt(i);
+            }
+        }
+    }
+
+    public static bool IsInvoking(Behaviour owner, string methodName)
+    {
+        if (!owner.hasDelayedCalls)
+            return false;
+        foreach (var call in owner.delayedCalls)
+        {
+            if (call.methodName == methodName)
+                return true;
+        }
+        return false;
+    }
+
+    public void RunDue(double now)
+    {
+        while (_queue.TryPeek(out var call, out var key) && key.Item1 <= now)
+        {
+            _queue.Dequeue();
+            if (call.cancelled || call.owner.isDestroyed)
+                continue;
+            if (call.repeatRate > 0f)
+            {
+                call.dueTime += call.repeatRate;
+                call.order = _nextOrder++;
+                _queue.Enqueue(call, (call.dueTime, call.order));
+            }
+            else
+            {
+                call.owner.delayedCalls.Remove(call);
+            }
+            try
+            {
+                call.action();
+            }
+            catch (Exception exception)
+            {
+                _engine.ReportException($"{call.owner} {call.methodName} (delayed call)", exception);
+            }
+        }
+    }
+}

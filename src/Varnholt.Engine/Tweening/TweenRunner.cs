@@ -1,0 +1,99 @@
+namespace Varnholt.Engine.Tweening;
+
+/// <summary>Advances the engine's tweens once a frame, after the delayed calls.</summary>
+public sealed class TweenRunner
+{
+    private static readonly Predicate<Tween> Finished = t => t.isKilled || t.isComplete || t.parentSequence != null;
+
+    private readonly List<Tween> _active = new();
+    private readonly Func<int> _frame;
+
+    internal TweenRunner(Func<int> frame) => _frame = frame;
+
+    /// <summary>The ease of tweens that set none.</summary>
+    public Ease defaultEase { get; set; } = Ease.OutQuad;
+
+    public int activeCount => _active.Count;
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        tween.runner = this;
+        tween.createdFrame = _frame();
+        _active.Add(tween);
+        return tween;
+    }
+
+    internal void Adopt(Tween child, Sequence parent)
+    {
+        if (child.parentSequence != null)
+            throw new InvalidOperationException("A tween can belong to one sequence only.");
+        child.parentSequence = parent;
+    }
+
+    internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        var frame = _frame();
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _active[i];
+            if (tween.isKilled || tween.isComplete || tween.parentSequence != null)
+                continue;
+            if (tween.ownerDestroyed)
+            {
+                tween.Kill();
+                continue;
+            }
+            // a tween made this frame starts at its start value; time counts from the next frame
+            var dt = tween.createdFrame == frame ? 0f : tween.isUnscaled ? unscaledDelta : scaledDelta;
+            tween.Advance(dt);
+        }
+        _active.RemoveAll(Finished);
+    }
+
+    internal void KillDestroyedTargets()
+    {
+        foreach (var tween in _active)
+        {
+            if (tween.ownerDestroyed)
+                tween.Kill();
+        }
+        _active.RemoveAll(Finished);
+    }
+
+    /// <summary>Kills every tween on the target; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var killed = 0;
+        foreach (var tween in _active.ToArray())
+        {
+            if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    public int Complete(object target)
+    {
+        var completed = 0;
+        foreach (var tween in _active.ToArray())
+        {
+            if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+            {
+                tween.Complete();
+                completed++;
+            }
+        }
+        return completed;
+    }
+
+    public void KillAll()
+    {
+        foreach (var tween in _active.ToArray())
+            tween.Kill();
+        _active.Clear();
+    }
+}
