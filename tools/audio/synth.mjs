@@ -5,6 +5,7 @@
 import fs from 'node:fs';
 import path from 'node:path';
 import { fileURLToPath } from 'node:url';
+import { checkWav, SFX_RULES, MUSIC_RULES } from './check-wav.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const outDir = path.resolve(process.argv[2] ?? path.join(here, '..', '..', 'content', 'audio'));
@@ -53,12 +54,15 @@ class Track {
     this.data = new Float64Array(Math.round(seconds * rate));
   }
   // Adds fn(t, i) for `dur` seconds from `start`; `wrap` folds overflow to the start (for loops).
+  // The last few ms are tapered so a voice cut off mid-decay cannot click.
   add(start, dur, fn, wrap = false) {
     const s0 = Math.round(start * this.rate), n = Math.round(dur * this.rate), len = this.data.length;
+    const taper = Math.max(1, Math.min(Math.round(0.004 * this.rate), n >> 2));
     for (let i = 0; i < n; i++) {
       let j = s0 + i;
       if (j >= len) { if (!wrap) break; j %= len; }
-      this.data[j] += fn(i / this.rate, i);
+      const g = i >= n - taper ? (n - 1 - i) / taper : 1;
+      this.data[j] += g * fn(i / this.rate, i);
     }
   }
 }
@@ -164,7 +168,7 @@ const sounds = {
     const parts = [[520, 1, 0.22], [527, 0.5, 0.2], [1435, 0.6, 0.12], [2810, 0.4, 0.07], [4640, 0.25, 0.04]];
     const hit = noiseBurst(rnd, t.rate, { filter: 'hp', cutoff: 2000, q: 0.7, attack: 0.0005, decay: 0.01 });
     t.add(0, 0.6, (s) => {
-      let v = 0.8 * hit(s);
+      let v = 0.5 * hit(s);
       for (const [f, a, d] of parts) v += a * Math.sin(TAU * f * s) * env(s, 0.001, d);
       return v;
     });
@@ -200,7 +204,7 @@ const sounds = {
     const strike = noiseBurst(rnd, t.rate, { filter: 'bp', cutoff: 3000, q: 0.8, attack: 0.0005, decay: 0.008 });
     const thud = osc(t.rate, (s) => 120 + 80 * Math.exp(-s / 0.02));
     t.add(0, 0.8, (s) => {
-      let v = strike(s) + 0.5 * thud(s) * env(s, 0.001, 0.03);
+      let v = 0.5 * strike(s) + 0.4 * thud(s) * env(s, 0.001, 0.03);
       for (const [f, a, d] of parts) v += 0.5 * a * Math.sin(TAU * f * s) * env(s, 0.001, d);
       return v;
     });
@@ -222,8 +226,8 @@ const sounds = {
       t.add(k * 0.075, 0.75 - k * 0.075, (s) =>
         0.35 * (Math.sin(TAU * f * s) + 0.3 * Math.sin(TAU * 2 * f * s)) * (0.8 + 0.2 * Math.sin(TAU * 9 * s)) * env(s, 0.012, 0.18));
     });
-    const air = biquad('bp', t.rate, 5000, 0.8);
-    t.add(0, 0.75, (s) => 0.25 * air(rnd() * 2 - 1) * Math.sin(Math.PI * s / 0.75) ** 2);
+    const air = biquad('bp', t.rate, 6000, 2.5);
+    t.add(0, 0.75, (s) => 0.12 * air(rnd() * 2 - 1) * Math.sin(Math.PI * s / 0.75) ** 2);
     return finishSfx(t, 0.002, 0.05);
   },
 
@@ -232,7 +236,7 @@ const sounds = {
     const lp = biquad('lp', t.rate, 5000, 0.9);
     const o = osc(t.rate, (s) => 180 * 2 ** (3.2 * s / 0.32) * (1 + 0.04 * Math.sin(TAU * 38 * s)), softSquare);
     const sub = osc(t.rate, (s) => 90 * 2 ** (3.2 * s / 0.32));
-    t.add(0, 0.4, (s) => lp(0.7 * o(s) + 0.3 * sub(s)) * (s < 0.01 ? s / 0.01 : Math.exp(-((s - 0.01) / 0.22) ** 2)));
+    t.add(0, 0.4, (s) => lp(0.7 * o(s) + 0.3 * sub(s)) * (s < 0.01 ? s / 0.01 : Math.exp(-(((s - 0.01) / 0.22) ** 2))));
     return finishSfx(t);
   },
 
@@ -355,7 +359,12 @@ for (const [name, make] of Object.entries(sounds)) {
   made.push([`${name}.wav`, make(mulberry32(seedOf(name)))]);
 }
 made.push(['music_menu.wav', menuMusic(mulberry32(seedOf('music_menu')))]);
+let bad = 0;
 for (const [file, track] of made) {
-  writeWav(path.join(outDir, file), track);
-  console.log(`${file.padEnd(18)} ${(track.data.length / track.rate).toFixed(3)} s  ${track.rate} Hz`);
+  const full = path.join(outDir, file);
+  writeWav(full, track);
+  const r = checkWav(full, file.startsWith('music_') ? MUSIC_RULES : SFX_RULES);
+  console.log(r.summary);
+  for (const p of r.problems) { bad++; console.error(`  FAIL ${file}: ${p}`); }
 }
+if (bad) process.exit(1);
