@@ -1,3 +1,4 @@
+using Varnholt.Engine.Input;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
@@ -15,12 +16,12 @@ public interface IPhysicsStepper
 /// One engine: its frame clock, objects, scenes, scheduler, tweens, random source, clock, log
 /// and store. The host ticks it with real time; tests step it by hand.
 ///
-/// One frame, in order: Start of new components → physics steps (FixedUpdate, physics,
-/// collision callbacks, sequences waiting for a physics step) → Update → sequences due this
+/// One frame, in order: input taken in → Start of new components → physics steps (FixedUpdate, physics,
+/// collision callbacks, sequences waiting for a physics step) → pointer events → Update → sequences due this
 /// frame → delayed calls due → tweens → LateUpdate → destructions → render → sequences
 /// waiting for the end of the frame → destructions → a pending scene load.
 /// </summary>
-public sealed class EngineLoop
+public sealed partial class EngineLoop
 {
     /// <summary>Most physics steps one frame may run; the rest of a long stall is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;
@@ -72,6 +73,12 @@ public sealed class EngineLoop
 
     public IPhysicsStepper? physics { get; set; }
 
+    /// <summary>Where the host and tests push pointer and button input.</summary>
+    public InputQueue input { get; } = new();
+
+    /// <summary>The input of the frame being run.</summary>
+    public InputState inputState { get; } = new();
+
     /// <summary>Drawing of the frame, called after LateUpdate; the desktop host sets it.</summary>
     public Action? render { get; set; }
 
@@ -102,9 +109,11 @@ public sealed class EngineLoop
         time.deltaTime = (float)scaled;
         time.timeAsDouble += scaled;
 
+        input.DrainInto(inputState);
         lifecycle.RunPendingStarts();
         RunFixedSteps(scaled);
         lifecycle.RunPendingStarts();
+        DispatchPointerEvents();
         lifecycle.RunUpdate();
         coroutines.ResumeAfterUpdate();
         delayedCalls.RunDue(time.timeAsDouble);
@@ -163,6 +172,9 @@ public sealed class EngineLoop
             time.inFixedTimeStep = false;
         }
     }
+
+    /// <summary>Hands this frame's pointer changes to the interface's event system, before Update.</summary>
+    partial void DispatchPointerEvents();
 
     /// <summary>Runs frames of the given length until at least the given seconds have passed.</summary>
     public void Advance(double seconds, double frameSeconds = DefaultFrameSeconds)
