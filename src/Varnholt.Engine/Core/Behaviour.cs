@@ -15,6 +15,21 @@ namespace Varnholt.Engine.Core;
 ///   OnDestroy          when destroyed: at the end of the frame after Destroy, at once after
 ///                      DestroyImmediate, and for every awakened component when its scene ends
 /// </summary>
+internal enum LifecycleCallback
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    FixedUpdate,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+    FocusGained,
+    FocusLost,
+    OnApplicationQuit,
+}
+
 public abstract class Behaviour
 {
     private bool _enabled = true;
@@ -73,25 +88,44 @@ public abstract class Behaviour
         engine = owner.engine;
     }
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    /// <summary>The one door through which the engine calls the callbacks above.</summary>
+    internal void Call(LifecycleCallback callback)
+    {
+        switch (callback)
+        {
+            case LifecycleCallback.Awake: Awake(); break;
+            case LifecycleCallback.OnEnable: OnEnable(); break;
+            case LifecycleCallback.Start: Start(); break;
+            case LifecycleCallback.Update: Update(); break;
+            case LifecycleCallback.FixedUpdate: FixedUpdate(); break;
+            case LifecycleCallback.LateUpdate: LateUpdate(); break;
+            case LifecycleCallback.OnDisable: OnDisable(); break;
+            case LifecycleCallback.OnDestroy: OnDestroy(); break;
+            case LifecycleCallback.FocusGained: OnApplicationFocus(true); break;
+            case LifecycleCallback.FocusLost: OnApplicationFocus(false); break;
+            case LifecycleCallback.OnApplicationQuit: OnApplicationQuit(); break;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

@@ -9,18 +9,6 @@ namespace Varnholt.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private enum Callback
-    {
-        Awake,
-        OnEnable,
-        Start,
-        Update,
-        FixedUpdate,
-        LateUpdate,
-        OnDisable,
-        OnDestroy,
-    }
-
     [Flags]
     private enum Overrides
     {
@@ -75,11 +63,11 @@ internal sealed class Lifecycle
     private static Overrides FindOverrides(Type type)
     {
         var result = Overrides.None;
-        if (Declares(type, nameof(Behaviour.Update)))
+        if (Declares(type, "Update"))
             result |= Overrides.Update;
-        if (Declares(type, nameof(Behaviour.FixedUpdate)))
+        if (Declares(type, "FixedUpdate"))
             result |= Overrides.FixedUpdate;
-        if (Declares(type, nameof(Behaviour.LateUpdate)))
+        if (Declares(type, "LateUpdate"))
             result |= Overrides.LateUpdate;
         return result;
     }
@@ -128,12 +116,12 @@ internal sealed class Lifecycle
         if (!component.awakened)
         {
             component.awakened = true;
-            Run(component, Callback.Awake);
+            Run(component, LifecycleCallback.Awake);
         }
         if (!component.isDestroyed && component.enabled && component.gameObject.activeInHierarchy && !component.enabledCalled)
         {
             component.enabledCalled = true;
-            Run(component, Callback.OnEnable);
+            Run(component, LifecycleCallback.OnEnable);
             QueueStart(component);
         }
     }
@@ -169,7 +157,7 @@ internal sealed class Lifecycle
         if (!component.enabledCalled)
             return;
         component.enabledCalled = false;
-        Run(component, Callback.OnDisable);
+        Run(component, LifecycleCallback.OnDisable);
     }
 
     private void QueueStart(Behaviour component)
@@ -192,18 +180,18 @@ internal sealed class Lifecycle
             if (component.started || !component.isActiveAndEnabled)
                 continue;
             component.started = true;
-            Run(component, Callback.Start);
+            Run(component, LifecycleCallback.Start);
         }
         _startQueue.Clear();
     }
 
-    public void RunUpdate() => RunAll(_updates, Callback.Update);
+    public void RunUpdate() => RunAll(_updates, LifecycleCallback.Update);
 
-    public void RunFixedUpdate() => RunAll(_fixedUpdates, Callback.FixedUpdate);
+    public void RunFixedUpdate() => RunAll(_fixedUpdates, LifecycleCallback.FixedUpdate);
 
-    public void RunLateUpdate() => RunAll(_lateUpdates, Callback.LateUpdate);
+    public void RunLateUpdate() => RunAll(_lateUpdates, LifecycleCallback.LateUpdate);
 
-    private void RunAll(List<Behaviour> list, Callback callback)
+    private void RunAll(List<Behaviour> list, LifecycleCallback callback)
     {
         // components added during the pass wait for the next one (their Start comes first)
         var count = list.Count;
@@ -215,21 +203,11 @@ internal sealed class Lifecycle
         }
     }
 
-    private void Run(Behaviour component, Callback callback)
+    private void Run(Behaviour component, LifecycleCallback callback)
     {
         try
         {
-            switch (callback)
-            {
-                case Callback.Awake: component.Awake(); break;
-                case Callback.OnEnable: component.OnEnable(); break;
-                case Callback.Start: component.Start(); break;
-                case Callback.Update: component.Update(); break;
-                case Callback.FixedUpdate: component.FixedUpdate(); break;
-                case Callback.LateUpdate: component.LateUpdate(); break;
-                case Callback.OnDisable: component.OnDisable(); break;
-                case Callback.OnDestroy: component.OnDestroy(); break;
-            }
+            component.Call(callback);
         }
         catch (Exception exception)
         {
@@ -322,7 +300,7 @@ internal sealed class Lifecycle
         if (component.isDestroyed)
             return;
         if (component.awakened)
-            Run(component, Callback.OnDestroy);
+            Run(component, LifecycleCallback.OnDestroy);
         component.isDestroyed = true;
         _engine.delayedCalls.Cancel(component, null);
         _engine.coroutines.StopAll(component);
@@ -346,34 +324,15 @@ internal sealed class Lifecycle
         _lateUpdates.RemoveAll(c => c.isDestroyed);
     }
 
-    public void BroadcastFocus(bool hasFocus, IEnumerable<GameObject> roots)
-    {
-        foreach (var component in ActiveComponents(roots))
-        {
-            try
-            {
-                component.OnApplicationFocus(hasFocus);
-            }
-            catch (Exception exception)
-            {
-                _engine.ReportException($"{component} OnApplicationFocus", exception);
-            }
-        }
-    }
+    public void BroadcastFocus(bool hasFocus, IEnumerable<GameObject> roots) =>
+        Broadcast(hasFocus ? LifecycleCallback.FocusGained : LifecycleCallback.FocusLost, roots);
 
-    public void BroadcastQuit(IEnumerable<GameObject> roots)
+    public void BroadcastQuit(IEnumerable<GameObject> roots) => Broadcast(LifecycleCallback.OnApplicationQuit, roots);
+
+    private void Broadcast(LifecycleCallback callback, IEnumerable<GameObject> roots)
     {
         foreach (var component in ActiveComponents(roots))
-        {
-            try
-            {
-                component.OnApplicationQuit();
-            }
-            catch (Exception exception)
-            {
-                _engine.ReportException($"{component} OnApplicationQuit", exception);
-            }
-        }
+            Run(component, callback);
     }
 
     private static List<Behaviour> ActiveComponents(IEnumerable<GameObject> roots)
