@@ -244,7 +244,7 @@ internal sealed class Lifecycle
     {
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroys[i].time <= _engine.time.timeAsDouble)
+            if (_delayedDestroys[i].time <= _engine.time.timeAsDouble + FrameTime.Tolerance)
             {
                 Destroy(_delayedDestroys[i].target, 0f);
                 _delayedDestroys.RemoveAt(i);

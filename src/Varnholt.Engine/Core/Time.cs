@@ -5,6 +5,12 @@ public sealed class FrameTime
 {
     public const float FixedStep = 0.02f;
 
+    /// <summary>
+    /// Slack in "has this moment come" tests: delays are floats (0.1f is a hair above 0.1),
+    /// frame times are summed in doubles, and a wait must not slip a frame over that.
+    /// </summary>
+    public const double Tolerance = 1e-6;
+
     private float _timeScale = 1f;
 
     public float timeScale

@@ -85,8 +85,8 @@ internal sealed class CoroutineRunner
             var due = c.wait switch
             {
                 Coroutine.Wait.NextFrame => time.frameCount > c.stamp,
-                Coroutine.Wait.ScaledSeconds => time.frameCount > c.stamp && time.timeAsDouble >= c.resumeAt,
-                Coroutine.Wait.RealSeconds => time.frameCount > c.stamp && time.unscaledTimeAsDouble >= c.resumeAt,
+                Coroutine.Wait.ScaledSeconds => time.frameCount > c.stamp && time.timeAsDouble + FrameTime.Tolerance >= c.resumeAt,
+                Coroutine.Wait.RealSeconds => time.frameCount > c.stamp && time.unscaledTimeAsDouble + FrameTime.Tolerance >= c.resumeAt,
                 Coroutine.Wait.Condition => ConditionMet(c),
                 _ => false,
             };

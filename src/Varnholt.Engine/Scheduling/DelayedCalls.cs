@@ -92,7 +92,7 @@ internal sealed class DelayedCalls
 
     public void RunDue(double now)
     {
-        while (_queue.TryPeek(out var call, out var key) && key.Item1 <= now)
+        while (_queue.TryPeek(out var call, out var key) && key.Item1 <= now + FrameTime.Tolerance)
         {
             _queue.Dequeue();
             if (call.cancelled || call.owner.isDestroyed)

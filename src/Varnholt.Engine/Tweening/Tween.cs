@@ -160,7 +160,7 @@ public abstract class Tween
         }
         var infinite = _loops < 0;
         var total = fullDuration;
-        if (!infinite && time >= total)
+        if (!infinite && time + FrameTime.Tolerance >= total)
         {
             _completedLoops = Math.Max(1, _loops);
             var endsReversed = loopType == LoopType.Yoyo && _loops % 2 == 0;

@@ -1,0 +1,214 @@
+using System.Collections;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Scheduling;
+using Varnholt.Engine.Tweening;
+
+namespace Varnholt.Tests.Engine;
+
+public class SchedulingTests
+{
+    private sealed class Caller : Behaviour
+    {
+        public readonly List<string> calls = new();
+        public int fixedSteps;
+
+        public void NextState() => calls.Add($"NextState@{Time.frameCount}");
+
+        private void Attack() => calls.Add($"Attack@{Time.frameCount}");
+
+        protected override void FixedUpdate() => fixedSteps++;
+    }
+
+    private static (TestEngine engine, Caller caller) Make()
+    {
+        var engine = new TestEngine();
+        var caller = new GameObject("caller").AddComponent<Caller>();
+        return (engine, caller);
+    }
+
+    [Fact]
+    public void Delayed_call_fires_once_on_the_first_frame_at_or_past_its_time()
+    {
+        var (engine, caller) = Make();
+        caller.Invoke(nameof(Caller.NextState), 0.1f);
+        Assert.True(caller.IsInvoking(nameof(Caller.NextState)));
+
+        // frames of 1/50 s: 0.1 s is reached on the fifth frame
+        engine.loop.StepFrames(4, 0.02);
+        Assert.Empty(caller.calls);
+        engine.loop.StepFrames(10, 0.02);
+        Assert.Equal(new[] { "NextState@5" }, caller.calls);
+        Assert.False(caller.IsInvoking(nameof(Caller.NextState)));
+    }
+
+    [Fact]
+    public void Due_calls_run_in_time_order_then_in_the_order_asked_and_can_be_cancelled()
+    {
+        var (engine, caller) = Make();
+        caller.Invoke("Attack", 0.2f);
+        caller.Invoke(nameof(Caller.NextState), 0.1f);
+        caller.Invoke("Attack", 0.1f);
+        caller.Invoke(nameof(Caller.NextState), 0.5f);
+        caller.CancelInvoke(nameof(Caller.NextState));
+        caller.Invoke(nameof(Caller.NextState), 0.1f);
+
+        engine.loop.Advance(1.0);
+
+        Assert.Equal(new[] { "Attack@6", "NextState@6", "Attack@12" }, caller.calls);
+    }
+
+    [Fact]
+    public void Invoke_of_an_unknown_method_logs_an_error()
+    {
+        var (engine, caller) = Make();
+        caller.Invoke("Missing", 0.1f);
+        Assert.Contains("Trying to Invoke method: Caller.Missing couldn't be called.", engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error));
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_scaled_time_but_not_real_time_waits()
+    {
+        var (engine, caller) = Make();
+        var scaledDone = false;
+        var realDone = false;
+        var tweened = 0f;
+        caller.Invoke(nameof(Caller.NextState), 0.5f);
+        caller.StartCoroutine(Wait(new WaitForSeconds(0.5f), () => scaledDone = true));
+        caller.StartCoroutine(Wait(new WaitForSecondsRealtime(0.5f), () => realDone = true));
+        DOTween.To(() => tweened, v => tweened = v, 1f, 0.5f).SetEase(Ease.Linear);
+        engine.loop.Tick(1.0 / 60);
+        Time.timeScale = 0f;
+        var stepsBefore = caller.fixedSteps;
+        var tweenedBefore = tweened;
+
+        engine.loop.Advance(2.0);
+
+        Assert.True(realDone);
+        Assert.False(scaledDone);
+        Assert.Empty(caller.calls);
+        Assert.Equal(tweenedBefore, tweened);
+        Assert.Equal(stepsBefore, caller.fixedSteps);
+
+        Time.timeScale = 1f;
+        engine.loop.Advance(0.6);
+        Assert.True(scaledDone);
+        Assert.Single(caller.calls);
+        Assert.Equal(1f, tweened);
+        Assert.True(caller.fixedSteps > stepsBefore);
+    }
+
+    [Fact]
+    public void Physics_steps_follow_scaled_time_at_the_fixed_step()
+    {
+        var (engine, caller) = Make();
+        engine.loop.Advance(1.0);
+        Assert.InRange(caller.fixedSteps, 49, 50);
+
+        Time.timeScale = 1.5f;
+        var before = caller.fixedSteps;
+        engine.loop.Advance(1.0);
+        Assert.InRange(caller.fixedSteps - before, 74, 76);
+    }
+
+    [Fact]
+    public void A_stall_runs_a_bounded_number_of_physics_steps()
+    {
+        var (engine, caller) = Make();
+        engine.loop.Tick(5.0);
+        Assert.InRange(caller.fixedSteps, 1, EngineLoop.MaxFixedStepsPerFrame);
+    }
+
+    [Fact]
+    public void Sequences_wait_frames_steps_and_nested_sequences_in_order()
+    {
+        var (engine, caller) = Make();
+        var journal = new List<string>();
+        caller.StartCoroutine(Outer());
+        journal.Add("started");
+        engine.loop.StepFrames(10, 0.02);
+
+        Assert.Equal(
+            new[] { "outer begins@0", "started", "next frame@1", "inner@1", "after step@2", "inner done@2", "end of frame@2", "waited seconds@7" },
+            journal);
+
+        IEnumerator Outer()
+        {
+            journal.Add($"outer begins@{Time.frameCount}");
+            yield return null;
+            journal.Add($"next frame@{Time.frameCount}");
+            yield return Inner();
+            journal.Add($"inner done@{Time.frameCount}");
+            yield return WaitForEndOfFrame.instance;
+            journal.Add($"end of frame@{Time.frameCount}");
+            yield return new WaitForSeconds(0.1f);
+            journal.Add($"waited seconds@{Time.frameCount}");
+        }
+
+        IEnumerator Inner()
+        {
+            journal.Add($"inner@{Time.frameCount}");
+            yield return WaitForFixedUpdate.instance;
+            journal.Add($"after step@{Time.frameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_new_sequence_replaces_a_running_one_when_the_old_is_stopped()
+    {
+        var (engine, caller) = Make();
+        var journal = new List<string>();
+        Coroutine? running = null;
+
+        void Restart(string label)
+        {
+            if (running != null)
+                caller.StopCoroutine(running);
+            running = caller.StartCoroutine(Count(label));
+        }
+
+        Restart("first");
+        engine.loop.StepFrames(2);
+        Restart("second");
+        engine.loop.StepFrames(3);
+
+        Assert.Equal(new[] { "first0", "first1", "first2", "second0", "second1", "second2", "second3" }, journal);
+
+        IEnumerator Count(string label)
+        {
+            for (var i = 0; ; i++)
+            {
+                journal.Add(label + i);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sequence_waiting_for_another_resumes_when_it_ends()
+    {
+        var (engine, caller) = Make();
+        var journal = new List<string>();
+        caller.StartCoroutine(Waiter());
+        engine.loop.StepFrames(6, 0.02);
+
+        Assert.Equal(new[] { "inner@3", "outer@3" }, journal);
+
+        IEnumerator Waiter()
+        {
+            yield return caller.StartCoroutine(Delayed());
+            journal.Add($"outer@{Time.frameCount}");
+        }
+
+        IEnumerator Delayed()
+        {
+            yield return new WaitForSeconds(0.05f);
+            journal.Add($"inner@{Time.frameCount}");
+        }
+    }
+
+    private static IEnumerator Wait(object instruction, Action then)
+    {
+        yield return instruction;
+        then();
+    }
+}
