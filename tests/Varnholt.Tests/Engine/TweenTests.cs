@@ -1,0 +1,178 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Tweening;
+
+namespace Varnholt.Tests.Engine;
+
+public class TweenTests
+{
+    [Theory]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.InQuad)]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InOutQuad)]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.OutCubic)]
+    [InlineData(Ease.InOutSine)]
+    [InlineData(Ease.OutElastic)]
+    [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.InOutBack)]
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f), 4);
+    }
+
+    [Fact]
+    public void Out_back_overshoots_and_in_quad_lags()
+    {
+        Assert.True(Easing.Evaluate(Ease.OutBack, 0.8f) > 1f);
+        Assert.Equal(0.25f, Easing.Evaluate(Ease.InQuad, 0.5f), 5);
+        Assert.Equal(0.75f, Easing.Evaluate(Ease.OutQuad, 0.5f), 5);
+    }
+
+    [Fact]
+    public void A_move_lands_exactly_on_its_end_after_its_duration_and_runs_its_completion_once()
+    {
+        var engine = new TestEngine();
+        var target = new GameObject("t").transform;
+        var completions = 0;
+        target.DOMove(new Vector3(3, 4, 0), 0.5f).SetEase(Ease.OutBack).OnComplete(() => completions++);
+
+        engine.loop.StepFrames(15, 0.02);
+        Assert.NotEqual(new Vector3(3, 4, 0), target.position);
+        engine.loop.StepFrames(11, 0.02);
+
+        Assert.Equal(new Vector3(3, 4, 0), target.position);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Complete_jumps_to_the_end_and_runs_completion_while_kill_stops_silently()
+    {
+        var engine = new TestEngine();
+        var completed = new GameObject("completed").transform;
+        var killed = new GameObject("killed").transform;
+        var journal = new List<string>();
+        var finish = completed.DOLocalMoveX(5f, 2f).OnComplete(() => journal.Add("completed"));
+        var stop = killed.DOLocalMoveX(5f, 2f).OnComplete(() => journal.Add("killed"));
+        engine.loop.StepFrames(10);
+
+        finish.Complete();
+        stop.Kill();
+        var killedAt = killed.localPosition.X;
+        engine.loop.Advance(3);
+
+        Assert.Equal(5f, completed.localPosition.X);
+        Assert.Equal(killedAt, killed.localPosition.X);
+        Assert.True(killedAt is > 0f and < 5f);
+        Assert.Equal(new[] { "completed" }, journal);
+    }
+
+    [Fact]
+    public void Default_ease_applies_to_tweens_that_set_none()
+    {
+        var engine = new TestEngine();
+        DOTween.defaultEaseType = Ease.Linear;
+        var value = 0f;
+        DOTween.To(() => value, v => value = v, 10f, 1f);
+        engine.loop.StepFrames(25, 0.02);
+        Assert.Equal(5f, value, 3);
+    }
+
+    [Fact]
+    public void Sequence_runs_steps_in_order_and_nested_steps_start_from_where_the_last_left_off()
+    {
+        var engine = new TestEngine();
+        var target = new GameObject("t").transform;
+        var journal = new List<string>();
+        var sequence = DOTween.Sequence();
+        sequence.Append(target.DOLocalMoveX(2f, 0.2f).SetEase(Ease.Linear));
+        sequence.AppendCallback(() => journal.Add($"moved {target.localPosition.X}"));
+        sequence.AppendInterval(0.1f);
+        sequence.Append(target.DOLocalMoveX(5f, 0.2f).SetEase(Ease.Linear));
+        sequence.Join(target.DOScale(2f, 0.2f));
+        sequence.OnComplete(() => journal.Add("done"));
+
+        engine.loop.StepFrames(20, 0.02);
+        Assert.Equal(new[] { "moved 2" }, journal);
+        Assert.Equal(3.5f, target.localPosition.X, 3);
+
+        engine.loop.StepFrames(5, 0.02);
+        Assert.Equal(new[] { "moved 2", "done" }, journal);
+        Assert.Equal(5f, target.localPosition.X);
+        Assert.Equal(new Vector3(2f), target.localScale);
+    }
+
+    [Fact]
+    public void Completing_a_sequence_runs_its_remaining_callbacks_and_lands_every_step()
+    {
+        var engine = new TestEngine();
+        var target = new GameObject("t").transform;
+        var journal = new List<string>();
+        var sequence = DOTween.Sequence();
+        sequence.Append(target.DOLocalMoveY(1f, 1f));
+        sequence.AppendCallback(() => journal.Add("middle"));
+        sequence.Append(target.DOLocalMoveY(3f, 1f));
+        sequence.OnComplete(() => journal.Add("done"));
+        engine.loop.StepFrames(2);
+
+        sequence.Complete();
+
+        Assert.Equal(new[] { "middle", "done" }, journal);
+        Assert.Equal(3f, target.localPosition.Y);
+    }
+
+    [Fact]
+    public void Tweens_die_with_their_object_and_unscaled_tweens_run_while_paused()
+    {
+        var engine = new TestEngine();
+        var doomed = new GameObject("doomed").transform;
+        var paused = new GameObject("ui").transform;
+        var tween = doomed.DOLocalMoveX(1f, 1f);
+        paused.DOLocalMoveX(1f, 0.5f).SetUpdate(true);
+        Time.timeScale = 0f;
+
+        Behaviour.Destroy(doomed.gameObject);
+        engine.loop.Advance(1);
+
+        Assert.False(tween.IsActive());
+        Assert.Equal(1f, paused.localPosition.X);
+    }
+
+    [Fact]
+    public void Delay_holds_the_start_value_until_it_passes()
+    {
+        var engine = new TestEngine();
+        var target = new GameObject("t").transform;
+        target.localPosition = new Vector3(1, 0, 0);
+        var tween = target.DOLocalMoveX(2f, 0.1f).SetDelay(0.2f);
+        target.localPosition = new Vector3(1.5f, 0, 0);
+
+        engine.loop.StepFrames(10, 0.02);
+        Assert.Equal(1.5f, target.localPosition.X);
+        engine.loop.StepFrames(6, 0.02);
+        Assert.Equal(2f, target.localPosition.X);
+        Assert.False(tween.IsActive());
+    }
+
+    [Fact]
+    public void Yoyo_loops_return_to_the_start_and_shake_ends_where_it_began()
+    {
+        var engine = new TestEngine();
+        var bob = new GameObject("bob").transform;
+        bob.DOLocalMoveZ(1f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        var shaken = new GameObject("shaken").transform;
+        shaken.localPosition = new Vector3(2, 2, 0);
+        shaken.DOShakePosition(0.3f, 0.5f);
+
+        engine.loop.StepFrames(5, 0.02);
+        Assert.NotEqual(new Vector3(2, 2, 0), shaken.localPosition);
+        engine.loop.StepFrames(20, 0.02);
+        Assert.Equal(1f, bob.localPosition.Z, 3);
+        engine.loop.StepFrames(30, 0.02);
+
+        Assert.Equal(0f, bob.localPosition.Z, 4);
+        Assert.Equal(new Vector3(2, 2, 0), shaken.localPosition);
+    }
+}
