@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Varnholt.Game.Content;
+
+/// <summary>
+/// Every authored data asset, loaded once from content/data/*.json and read-only afterwards.
+/// A file is an object whose members are asset kinds (class names), each an array of assets
+/// in authored order. Broken data is rejected with messages naming the file and field.
+/// </summary>
+public sealed class ContentDatabase
+{
+    private readonly List<ContentAsset> _assets = new();
+
+    private ContentDatabase() { }
+
+    public static string defaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public IReadOnlyList<ContentAsset> assets => _assets;
+
+    /// <summary>Loads content/data under the given content folder (the shipped one by default).</summary>
+    public static ContentDatabase Load(string? contentRoot = null)
+    {
+        var folder = Path.Combine(contentRoot ?? defaultRoot, "data");
+        if (!Directory.Exists(folder))
+            throw new ContentException(new[] { $"{folder}: the content data folder is missing" });
+        var files = Directory.GetFiles(folder, "*.json")
+            .OrderBy(f => f, StringComparer.Ordinal)
+            .Select(f => (Path.GetFileName(f), File.ReadAllText(f)));
+        return FromJson(files);
+    }
+
+    /// <summary>Loads data given as (file name, JSON text) pairs.</summary>
+    public static ContentDatabase FromJson(IEnumerable<(string file, string json)> files)
+    {
+        var database = new ContentDatabase();
+        var errors = new ContentErrors();
+        foreach (var (file, json) in files)
+            database.Read(file, json, errors);
+        if (!errors.any)
+            database.CheckNames(errors);
+        if (!errors.any)
+            database.ResolveAll(errors);
+        if (!errors.any)
+        {
+            foreach (var asset in database._assets)
+                asset.RunValidate(errors);
+        }
+        if (errors.any)
+            throw new ContentException(errors.messages);
+        foreach (var asset in database._assets)
+            asset.RunOnLoaded(database);
+        return database;
+    }
+
+    internal static T MakeReference<T>(string name) where T : ContentAsset => ContentTypes.MakeStandIn<T>(name);
+
+    public T Get<T>(string name) where T : ContentAsset =>
+        TryGet<T>(name, out var asset) ? asset : throw new KeyNotFoundException($"No {typeof(T).Name} named \"{name}\" in the content data.");
+
+    public bool TryGet<T>(string name, out T asset) where T : ContentAsset
+    {
+        foreach (var candidate in _assets)
+        {
+            if (candidate is T match && candidate.name == name)
+            {
+                asset = match;
+                return true;
+            }
+        }
+        asset = null!;
+        return false;
+    }
+
+    /// <summary>Every asset of the kind, in file order and then authored order.</summary>
+    public List<T> All<T>() where T : ContentAsset => _assets.OfType<T>().ToList();
+
+    /// <summary>The single asset of a kind that the game has exactly one of (such as the dice settings).</summary>
+    public T One<T>() where T : ContentAsset
+    {
+        var all = All<T>();
+        return all.Count == 1
+            ? all[0]
+            : throw new InvalidOperationException($"The content data holds {all.Count} {typeof(T).Name} assets; exactly one is needed.");
+    }
+
+    private void Read(string file, string json, ContentErrors errors)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException exception)
+        {
+            errors.Add(file, "file", $"not valid JSON ({exception.Message})");
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(file, "file", "the top level must be an object of asset kinds");
+                return;
+            }
+            foreach (var kind in document.RootElement.EnumerateObject())
+            {
+                if (!ContentTypes.TryGetKind(kind.Name, out var type))
+                {
+                    errors.Add(file, kind.Name, "no asset kind of that name exists");
+                    continue;
+                }
+                if (kind.Value.ValueKind != JsonValueKind.Array)
+                {
+                    errors.Add(file, kind.Name, "must be an array of assets");
+                    continue;
+                }
+                var index = 0;
+                foreach (var element in kind.Value.EnumerateArray())
+                {
+                    var where = $"{kind.Name}[{index++}]";
+                    try
+                    {
+                        var asset = (ContentAsset?)element.Deserialize(type, ContentJson.Options);
+                        if (asset == null)
+                        {
+                            errors.Add(file, where, "is null");
+                            continue;
+                        }
+                        asset.sourceFile = file;
+                        _assets.Add(asset);
+                    }
+                    catch (JsonException exception)
+                    {
+                        var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) ? $" \"{n}\"" : "";
+                        errors.Add(file, where + name, $"{exception.Message.Split(" Path:")[0]} (at {exception.Path ?? "$"})");
+                    }
+                }
+            }
+        }
+    }
+
+    private void CheckNames(ContentErrors errors)
+    {
+        foreach (var group in _assets.GroupBy(a => (a.GetType(), a.name)).Where(g => g.Count() > 1))
+            errors.Add(group.First().sourceFile, $"{group.Key.Item1.Name} \"{group.Key.name}\"", $"the name is used {group.Count()} times");
+    }
+
+    private void ResolveAll(ContentErrors errors)
+    {
+        foreach (var asset in _assets)
+            ResolveFields(asset, asset, asset.GetType().Name, errors, new HashSet<object>(ReferenceEqualityComparer.Instance));
+    }
+
+    /// <summary>Swaps the name stand-ins held by a node (an asset or a record inside one) for the real assets.</summary>
+    private void ResolveFields(ContentAsset owner, object node, string path, ContentErrors errors, HashSet<object> visited)
+    {
+        if (!visited.Add(node))
+            return;
+        foreach (var field in ContentTypes.DataFields(node.GetType()))
+        {
+            var value = field.GetValue(node);
+            if (value == null)
+                continue;
+            var fieldPath = $"{path}.{field.Name}";
+            if (value is ContentAsset asset)
+            {
+                if (asset.isReference)
+                    field.SetValue(node, Lookup(owner, fieldPath, field.FieldType, asset.name, errors));
+                continue;
+            }
+            if (value is IList list && value is not string)
+            {
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var item = list[i];
+                    if (item is ContentAsset { isReference: true } reference)
+                        list[i] = Lookup(owner, $"{fieldPath}[{i}]", ElementType(field.FieldType), reference.name, errors);
+                    else if (item != null && IsRecord(item.GetType()))
+                        ResolveFields(owner, item, $"{fieldPath}[{i}]", errors, visited);
+                }
+                continue;
+            }
+            if (IsRecord(value.GetType()))
+            {
+                ResolveFields(owner, value, fieldPath, errors, visited);
+                if (value.GetType().IsValueType)
+                    field.SetValue(node, value);
+            }
+        }
+    }
+
+    private static Type ElementType(Type collection) =>
+        collection.IsArray ? collection.GetElementType()! : collection.GetGenericArguments().FirstOrDefault() ?? typeof(object);
+
+    /// <summary>Records of the game's own (not assets) may hold asset names deeper down.</summary>
+    private static bool IsRecord(Type type) =>
+        ContentTypes.IsGameType(type) && !typeof(ContentAsset).IsAssignableFrom(type) && !type.IsEnum && !type.IsPrimitive;
+
+    private ContentAsset? Lookup(ContentAsset owner, string fieldPath, Type wanted, string name, ContentErrors errors)
+    {
+        var matches = _assets.Where(a => wanted.IsInstanceOfType(a) && a.name == name).ToList();
+        if (matches.Count == 1)
+            return matches[0];
+        var problem = matches.Count == 0
+            ? $"no {wanted.Name} named \"{name}\""
+            : $"\"{name}\" names {matches.Count} assets of kind {wanted.Name}";
+        errors.Add(owner.sourceFile, $"{owner.GetType().Name} \"{owner.name}\" field {fieldPath[(fieldPath.IndexOf('.') + 1)..]}", problem);
+        return null;
+    }
+}

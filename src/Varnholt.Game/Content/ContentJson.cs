@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Rendering;
+
+namespace Varnholt.Game.Content;
+
+/// <summary>
+/// How authored data reads: fields by their own names, enums by name or number, vectors as
+/// arrays, colours as "#RRGGBB[AA]", sprites by art name, other assets by asset name. Unknown
+/// members are errors, so a typo in a file never passes silently.
+/// </summary>
+internal static class ContentJson
+{
+    public static JsonSerializerOptions Options { get; } = Make();
+
+    private static JsonSerializerOptions Make()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadAssetFieldsByName } },
+        };
+        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: true));
+        options.Converters.Add(new Vector2Converter());
+        options.Converters.Add(new Vector3Converter());
+        options.Converters.Add(new ColorConverter());
+        options.Converters.Add(new SpriteConverter());
+        return options;
+    }
+
+    private static float[] ReadFloats(ref Utf8JsonReader reader, int count, string what)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+            throw new JsonException($"a {what} is written as an array of {count} numbers");
+        var values = new List<float>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            values.Add(reader.GetSingle());
+        if (values.Count != count)
+            throw new JsonException($"a {what} needs {count} numbers, found {values.Count}");
+        return values.ToArray();
+    }
+
+    private sealed class Vector2Converter : JsonConverter<Vector2>
+    {
+        public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var v = ReadFloats(ref reader, 2, "2D vector");
+            return new Vector2(v[0], v[1]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            writer.WriteNumberValue(value.X);
+            writer.WriteNumberValue(value.Y);
+            writer.WriteEndArray();
+        }
+    }
+
+    private sealed class Vector3Converter : JsonConverter<Vector3>
+    {
+        public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var v = ReadFloats(ref reader, 3, "3D vector");
+            return new Vector3(v[0], v[1], v[2]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            writer.WriteNumberValue(value.X);
+            writer.WriteNumberValue(value.Y);
+            writer.WriteNumberValue(value.Z);
+            writer.WriteEndArray();
+        }
+    }
+
+    private sealed class ColorConverter : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var text = reader.GetString() ?? "";
+            return Color.TryParseHex(text, out var color) ? color : throw new JsonException($"\"{text}\" is not a colour (#RGB, #RGBA, #RRGGBB or #RRGGBBAA)");
+        }
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+            writer.WriteStringValue($"#{Byte(value.r):X2}{Byte(value.g):X2}{Byte(value.b):X2}{Byte(value.a):X2}");
+
+        private static int Byte(float channel) => (int)MathF.Round(Mathf.Clamp01(channel) * 255f);
+    }
+
+    private sealed class SpriteConverter : JsonConverter<Sprite>
+    {
+        public override Sprite? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var name = reader.GetString();
+            return string.IsNullOrEmpty(name) ? null : new Sprite(name);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Sprite value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
+    }
+
+    /// <summary>
+    /// Fields that hold other assets (alone, in arrays or in lists) read names; the assets
+    /// themselves, at the top of a file, read as whole objects.
+    /// </summary>
+    private static void ReadAssetFieldsByName(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        foreach (var property in info.Properties)
+        {
+            var type = property.PropertyType;
+            if (IsAsset(type))
+                property.CustomConverter = Make(typeof(AssetReferenceConverter<>), type);
+            else if (type.IsArray && IsAsset(type.GetElementType()!))
+                property.CustomConverter = Make(typeof(AssetArrayConverter<>), type.GetElementType()!);
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsAsset(type.GetGenericArguments()[0]))
+                property.CustomConverter = Make(typeof(AssetListConverter<>), type.GetGenericArguments()[0]);
+        }
+    }
+
+    private static bool IsAsset(Type type) => typeof(ContentAsset).IsAssignableFrom(type);
+
+    private static JsonConverter Make(Type generic, Type asset) =>
+        (JsonConverter)Activator.CreateInstance(generic.MakeGenericType(asset))!;
+
+    private static T? ReadName<T>(ref Utf8JsonReader reader) where T : ContentAsset
+    {
+        if (reader.TokenType == JsonTokenType.Null)
+            return null;
+        if (reader.TokenType != JsonTokenType.String)
+            throw new JsonException($"a {typeof(T).Name} is named here, as a string");
+        var name = reader.GetString()!;
+        return name.Length == 0 ? null : ContentDatabase.MakeReference<T>(name);
+    }
+
+    private sealed class AssetReferenceConverter<T> : JsonConverter<T> where T : ContentAsset
+    {
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadName<T>(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
+    }
+
+    private sealed class AssetListConverter<T> : JsonConverter<List<T?>> where T : ContentAsset
+    {
+        public override List<T?> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw new JsonException($"a list of {typeof(T).Name} names is written as an array");
+            var list = new List<T?>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                list.Add(ReadName<T>(ref reader));
+            return list;
+        }
+
+        public override void Write(Utf8JsonWriter writer, List<T?> value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var asset in value)
+                writer.WriteStringValue(asset?.name ?? "");
+            writer.WriteEndArray();
+        }
+    }
+
+    private sealed class AssetArrayConverter<T> : JsonConverter<T?[]> where T : ContentAsset
+    {
+        private readonly AssetListConverter<T> _list = new();
+
+        public override T?[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            _list.Read(ref reader, typeof(List<T?>), options).ToArray();
+
+        public override void Write(Utf8JsonWriter writer, T?[] value, JsonSerializerOptions options) =>
+            _list.Write(writer, value.ToList(), options);
+    }
+}
