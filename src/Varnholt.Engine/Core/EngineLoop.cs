@@ -67,6 +67,8 @@ public sealed partial class EngineLoop
 
     public IKeyValueStore? store { get; set; }
 
+    public ApplicationInfo application { get; } = new();
+
     public SceneLoader sceneManager { get; }
 
     public TweenRunner tweens { get; }

@@ -1,0 +1,38 @@
+namespace Varnholt.Engine.Core;
+
+/// <summary>Facts about the running program that the host supplies: version, window size, frame rate.</summary>
+public sealed class ApplicationInfo
+{
+    /// <summary>The build's version text, shown on the first screen and stored with the save.</summary>
+    public string version { get; set; } = "0.0.0";
+
+    /// <summary>Frames per second the host aims for; -1 lets it run free.</summary>
+    public int targetFrameRate { get; set; } = -1;
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public int screenWidth { get; set; } = 1080;
+
+    public int screenHeight { get; set; } = 1920;
+}
+
+/// <summary>The running program's facts, for game code.</summary>
+public static class Application
+{
+    private static ApplicationInfo Info => EngineLoop.Require().application;
+
+    public static string version => Info.version;
+
+    public static int targetFrameRate
+    {
+        get => Info.targetFrameRate;
+        set => Info.targetFrameRate = value;
+    }
+}
+
+/// <summary>The window's size in pixels, for game code.</summary>
+public static class Screen
+{
+    public static int width => EngineLoop.Require().application.screenWidth;
+
+    public static int height => EngineLoop.Require().application.screenHeight;
+}
