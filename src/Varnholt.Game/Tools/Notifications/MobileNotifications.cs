@@ -1,0 +1,71 @@
+using Varnholt.Engine.Services;
+
+namespace Varnholt.Game.Tools.Notifications;
+
+/// <summary>A local notification waiting for its time.</summary>
+public readonly record struct ScheduledNotification(string channel, string title, string text, DateTime localTime, string smallIcon, string largeIcon);
+
+/// <summary>The operating system's local notifications, behind the game's one channel.</summary>
+public interface INotificationPlatform
+{
+    void RegisterChannel(string id, string name, string description, int importance);
+
+    void Schedule(ScheduledNotification notification);
+
+    void CancelAll();
+}
+
+/// <summary>
+/// The game's notification channel. The desktop build has no system scheduler for local
+/// notifications, so its platform keeps the schedule for the session and logs it; nothing
+/// claims a notification was shown.
+/// </summary>
+public static class MobileNotifications
+{
+    public const string _channelID = "varnholt";
+    public const string ChannelName = "Varnholt";
+    public const string ChannelDescription = "Game notifications";
+    public const int HighImportance = 4;
+
+    [ThreadStatic]
+    private static INotificationPlatform? _platform;
+
+    /// <summary>The platform in use on this thread; the session-only one unless the host sets another.</summary>
+    public static INotificationPlatform platform
+    {
+        get => _platform ??= new SessionNotifications();
+        set => _platform = value;
+    }
+
+    public static void CreateNotificationChannel() =>
+        platform.RegisterChannel(_channelID, ChannelName, ChannelDescription, HighImportance);
+
+    public static void AddNotification(string title, string text, DateTime time) =>
+        platform.Schedule(new ScheduledNotification(_channelID, title, text, time, "icon_0", "icon_1"));
+
+    public static void CancelAllNotifications() => platform.CancelAll();
+}
+
+/// <summary>Keeps scheduled notifications for the running session only.</summary>
+public sealed class SessionNotifications : INotificationPlatform
+{
+    private readonly List<ScheduledNotification> _scheduled = new();
+
+    public IReadOnlyList<ScheduledNotification> scheduled => _scheduled;
+
+    public string? channel { get; private set; }
+
+    public void RegisterChannel(string id, string name, string description, int importance)
+    {
+        channel = id;
+        Log.Info($"Notification channel \"{id}\" ({name}) registered for this session.");
+    }
+
+    public void Schedule(ScheduledNotification notification)
+    {
+        _scheduled.Add(notification);
+        Log.Info($"Notification \"{notification.title}\" kept for {notification.localTime:yyyy-MM-dd HH:mm}.");
+    }
+
+    public void CancelAll() => _scheduled.Clear();
+}
