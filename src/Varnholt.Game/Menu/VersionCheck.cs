@@ -1,0 +1,36 @@
+using Varnholt.Engine.Services;
+using Varnholt.Engine.Storage;
+using Varnholt.Game.Meta.Data;
+
+namespace Varnholt.Game.Menu;
+
+/// <summary>
+/// The first scene's start-up check. A save holding an inventory but no version comes from a
+/// build before versions were stored: it is wiped, and the player gets gems for the trouble.
+/// </summary>
+public static class VersionCheck
+{
+    public const string versionKey = "version";
+    public const string inventoryKey = "heroInventory";
+    public const int giftGems = 100;
+
+    /// <summary>
+    /// True when the old save was wiped and the gift must be shown. The writes are left to the
+    /// store's next save, as every start-up write is.
+    /// </summary>
+    public static bool Run(IKeyValueStore store, string appVersion)
+    {
+        if (store.HasKey(inventoryKey) && !store.HasKey(versionKey))
+        {
+            // Delete first, then write: the wipe must not take the new values with it.
+            store.DeleteAll();
+            store.SetString(versionKey, appVersion);
+            JsonRecords.Write(store, inventoryKey, new Inventory { gems = giftGems });
+            Log.Info($"Got {giftGems} gems as reward");
+            return true;
+        }
+        if (!store.HasKey(versionKey))
+            store.SetString(versionKey, appVersion);
+        return false;
+    }
+}

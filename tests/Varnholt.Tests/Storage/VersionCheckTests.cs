@@ -1,0 +1,77 @@
+using Varnholt.Engine.Storage;
+using Varnholt.Game.Menu;
+using Varnholt.Game.Meta.Data;
+
+namespace Varnholt.Tests.Storage;
+
+public sealed class VersionCheckTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly TestEngine _engine = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void FreshInstallWritesOnlyTheVersion()
+    {
+        using var store = new SqliteKeyValueStore(_folder.path);
+
+        Assert.False(VersionCheck.Run(store, "1.2"));
+
+        Assert.Equal(new[] { "version" }, store.Keys());
+        Assert.Equal("1.2", store.GetString("version"));
+        Assert.Empty(_engine.logSink.lines);
+    }
+
+    [Fact]
+    public void AnOldSaveIsWipedToExactlyTheVersionAndAGiftInventory()
+    {
+        using var store = new SqliteKeyValueStore(_folder.path);
+        JsonRecords.Write(store, "heroInventory", new Inventory { coins = 900, weapon = 4, items = [1, 2] });
+        store.SetInt("selectedDificulty", 2);
+        store.SetString("itemShopData", "{}");
+        store.Save();
+
+        Assert.True(VersionCheck.Run(store, "1.2"));
+
+        Assert.Equal(new[] { "heroInventory", "version" }, store.Keys().Order());
+        Assert.Equal("1.2", store.GetString("version"));
+        Assert.Equal(
+            """{"coins":0,"gems":100,"weapon":0,"shield":0,"armor":0,"helmet":0,"ring":0,"necklace":0,"items":[]}""",
+            store.GetString("heroInventory"));
+        Assert.True(_engine.logSink.Contains("Got 100 gems as reward"));
+    }
+
+    [Fact]
+    public void AnExistingVersionIsNeverUpdatedAndNothingIsWiped()
+    {
+        using var store = new SqliteKeyValueStore(_folder.path);
+        store.SetString("version", "1.0");
+        store.SetString("heroInventory", """{"coins":5}""");
+
+        Assert.False(VersionCheck.Run(store, "2.0"));
+
+        Assert.Equal("1.0", store.GetString("version"));
+        Assert.Equal("""{"coins":5}""", store.GetString("heroInventory"));
+    }
+
+    [Fact]
+    public void TheCheckLeavesItsWritesToTheNextSave()
+    {
+        using (var store = new SqliteKeyValueStore(_folder.path))
+        {
+            store.SetString("heroInventory", """{"coins":5}""");
+            store.Save();
+            VersionCheck.Run(store, "1.2");
+        }
+        using (var reopened = new SqliteKeyValueStore(_folder.path))
+        {
+            Assert.Equal(new[] { "heroInventory" }, reopened.Keys());
+            VersionCheck.Run(reopened, "1.2");
+            reopened.Save();
+        }
+        using var afterSave = new SqliteKeyValueStore(_folder.path);
+        Assert.Equal(new[] { "heroInventory", "version" }, afterSave.Keys().Order());
+        Assert.Equal(100, JsonRecords.Read<Inventory>(afterSave, "heroInventory")!.gems);
+    }
+}
