@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Varnholt.Engine.Physics;
+
+/// <summary>A half-line from an origin along a unit direction.</summary>
+public readonly record struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        this.origin = origin;
+        this.direction = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : Vector3.Zero;
+    }
+
+    public Vector3 origin { get; }
+
+    public Vector3 direction { get; }
+
+    public Vector3 GetPoint(float distance) => origin + direction * distance;
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Physics;
+
+namespace Varnholt.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking along its forward (+z unturned), so x is right and y is up on
+/// screen. Screen points are in reference canvas pixels: 1080 × 1920, origin bottom left, y up,
+/// whatever the window (the desktop letterboxes to that shape). The z of a screen point is the
+/// distance in front of the camera.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public const string MainCameraTag = "MainCamera";
+
+    private float _orthographicSize = 9.6f;
+
+    /// <summary>Half the height of the view in world units (9.6 shows 19.2 units: 100 pixels a unit).</summary>
+    public float orthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "An orthographic size must be positive.");
+    }
+
+    public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    public float nearClipPlane { get; set; } = 0.3f;
+
+    public float farClipPlane { get; set; } = 1000f;
+
+    public bool orthographic => true;
+
+    public float pixelWidth => ReferenceWidth;
+
+    public float pixelHeight => ReferenceHeight;
+
+    public float aspect => ReferenceWidth / ReferenceHeight;
+
+    /// <summary>The camera the game draws through: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            var cameras = EngineLoop.Require().renderScene.cameras;
+            foreach (var camera in cameras)
+            {
+                if (camera.CompareTag(MainCameraTag))
+                    return camera;
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    private float halfWidth => _orthographicSize * aspect;
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var offset = world - transform.position;
+        var x = Vector3.Dot(offset, transform.right);
+        var y = Vector3.Dot(offset, transform.up);
+        var depth = Vector3.Dot(offset, transform.forward);
+        return new Vector3(
+            (x / (2f * halfWidth) + 0.5f) * ReferenceWidth,
+            (y / (2f * _orthographicSize) + 0.5f) * ReferenceHeight,
+            depth);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var x = (screen.X / ReferenceWidth - 0.5f) * 2f * halfWidth;
+        var y = (screen.Y / ReferenceHeight - 0.5f) * 2f * _orthographicSize;
+        return transform.position + transform.right * x + transform.up * y + transform.forward * screen.Z;
+    }
+
+    /// <summary>The ray from the near plane through a screen point, along the view.</summary>
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        new(ScreenToWorldPoint(new Vector3(screen, nearClipPlane)), transform.forward);
+
+    protected override void OnEnable() => engine.renderScene.cameras.Add(this);
+
+    protected override void OnDisable() => engine.renderScene.cameras.Remove(this);
+}
