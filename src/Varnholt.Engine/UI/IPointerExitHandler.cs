@@ -1,0 +1,7 @@
+namespace Varnholt.Engine.UI;
+
+/// <summary>A pointer left this object and its children.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
