@@ -1,0 +1,28 @@
+namespace Varnholt.Engine.UI;
+
+/// <summary>Sizes its own rectangle to the layout size of its object (a text's preferred size, a grid's rows).</summary>
+public sealed class ContentSizeFitter : LayoutController
+{
+    public enum FitMode
+    {
+        Unconstrained,
+        MinSize,
+        PreferredSize,
+    }
+
+    public FitMode horizontalFit { get; set; }
+
+    public FitMode verticalFit { get; set; }
+
+    public override void SetLayoutHorizontal() => Fit(0, horizontalFit);
+
+    public override void SetLayoutVertical() => Fit(1, verticalFit);
+
+    private void Fit(int axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained || rectTransform is not { } rt)
+            return;
+        var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        rt.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
+    }
+}
