@@ -52,6 +52,21 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         set => jitter.Gravity = value;
     }
 
+    /// <summary>
+    /// Jitter sub-steps per physics step (each 0.02 s ÷ substeps long). More is steadier and
+    /// slower; drag keeps its per-second meaning either way.
+    /// </summary>
+    public int substeps
+    {
+        get => jitter.SubstepCount;
+        set
+        {
+            jitter.SubstepCount = Math.Max(1, value);
+            foreach (var body in _bodies)
+                body.ApplyMotionSettings();
+        }
+    }
+
     /// <summary>Bodies in the world: one per Rigidbody, one per collider without a Rigidbody.</summary>
     public int bodyCount => _bodies.Count;
 
@@ -92,14 +107,14 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     /// The first collider under a point of the screen, in reference canvas pixels (1080 × 1920,
     /// origin bottom left, y up), seen through the given camera or the main one.
     /// </summary>
-    public bool RaycastFromScreen(Vector2 screenPosition, out RaycastHit hit, Camera? camera = null)
+    public bool RaycastFromScreen(Vector2 screenPosition, out RaycastHit hit, Camera? camera = null, bool hitTriggers = true)
     {
         hit = default;
         camera ??= Camera.main;
         if (camera == null)
             return false;
         var ray = camera.ScreenPointToRay(screenPosition);
-        return Raycast(ray, out hit, camera.farClipPlane - camera.nearClipPlane);
+        return Raycast(ray, out hit, camera.farClipPlane - camera.nearClipPlane, hitTriggers);
     }
 
     public void Dispose()
