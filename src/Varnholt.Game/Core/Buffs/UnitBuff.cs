@@ -1,0 +1,21 @@
+using Varnholt.Engine.Core;
+using Varnholt.Game.Content;
+
+namespace Varnholt.Game.Core.Buffs;
+
+/// <summary>
+/// An authored buff: how long it lasts (by the owner's turns, by rooms, or both) and whether a
+/// repeat refreshes the duration or stacks the effect. Putting it on a unit makes a running copy.
+/// </summary>
+public abstract class UnitBuff : ContentAsset
+{
+    public bool isTurnDuration;
+    public int turnDuration;
+    public bool isRoomDuration;
+    public int roomDuration;
+    public bool isDurationStacked;
+    public bool isEffectStacked;
+
+    /// <summary>A new running buff for the owner; hand it to the owner's AddBuff.</summary>
+    public abstract TimedBuff InitializeBuff(GameObject obj);
+}
