@@ -79,7 +79,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>World units per second; zero while the body is not in the world.</summary>
+    /// <summary>World units per second; zero while the body is not in the world. Only a dynamic body takes a new one.</summary>
     public Vector3 velocity
     {
         get => body?.velocity ?? Vector3.Zero;

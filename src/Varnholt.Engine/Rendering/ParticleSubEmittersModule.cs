@@ -32,6 +32,4 @@ public sealed class ParticleSubEmittersModule
                 system.EmitAt(particle.position, count);
         }
     }
-
-    internal bool Has(ParticleSubEmitterType type) => _entries.Exists(e => e.type == type);
 }

@@ -6,6 +6,9 @@ namespace Varnholt.Engine.Rendering;
 /// <summary>One slot of a live skeleton: its setup plus what animations and the game set now.</summary>
 public sealed class Slot
 {
+    private string? _spriteAttachment;
+    private Sprite? _sprite;
+
     internal Slot(SlotData data)
     {
         this.data = data;
@@ -28,7 +31,19 @@ public sealed class Slot
     /// <summary>The attachment shown, or null for an empty slot. Animations with an attachment channel overwrite it.</summary>
     public string? attachment { get; set; }
 
-    public Sprite? sprite => attachment == null ? null : new Sprite(data.SpriteNameOf(attachment));
+    public Sprite? sprite
+    {
+        get
+        {
+            // the renderer asks every frame: keep the sprite until the attachment changes
+            if (attachment != _spriteAttachment)
+            {
+                _spriteAttachment = attachment;
+                _sprite = attachment == null ? null : new Sprite(data.SpriteNameOf(attachment));
+            }
+            return _sprite;
+        }
+    }
 
     /// <summary>Puts back what animations move each update (the attachment stays as set).</summary>
     internal void ResetToSetup()
