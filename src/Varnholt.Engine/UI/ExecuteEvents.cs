@@ -31,7 +31,7 @@ public static class ExecuteEvents
         List<T>? handlers = null;
         foreach (var component in target.components)
         {
-            if (component is T handler && component.isActiveAndEnabled)
+            if (component is T handler && Takes<T>(component))
                 (handlers ??= new List<T>()).Add(handler);
         }
         if (handlers == null)
@@ -63,11 +63,14 @@ public static class ExecuteEvents
             return false;
         foreach (var component in target.components)
         {
-            if (component is T && component.isActiveAndEnabled)
+            if (component is T && Takes<T>(component))
                 return true;
         }
         return false;
     }
+
+    private static bool Takes<T>(Behaviour component) =>
+        component.isActiveAndEnabled && (component is not ISelectiveEventHandler selective || selective.Handles(typeof(T)));
 
     /// <summary>The nearest object, from the root upwards, with an enabled handler of the kind.</summary>
     public static GameObject? GetEventHandler<T>(GameObject? root) where T : class, IEventSystemHandler

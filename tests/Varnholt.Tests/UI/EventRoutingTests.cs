@@ -227,6 +227,23 @@ public class EventRoutingTests
         Assert.Equal(new[] { "a.Enter", "panel.Enter", "a.Exit", "b.Enter", "b.Exit", "panel.Exit" }, journal);
     }
 
+    [Fact]
+    public void An_event_trigger_answers_only_the_kinds_it_has_listeners_for()
+    {
+        var engine = new TestEngine();
+        var journal = new List<string>();
+        var list = UiKit.Box("list", UiKit.Canvas().transform, 0f, 0f, 400f, 400f).gameObject;
+        list.Record<DragRecorder>(journal);
+        var entry = UiKit.Box("entry", list.transform, 100f, 100f, 100f, 100f).gameObject;
+        var trigger = entry.AddComponent<EventTrigger>();
+        trigger.On(EventTrigger.EventTriggerType.PointerDown).AddListener(_ => journal.Add("entry.Down"));
+        trigger.On(EventTrigger.EventTriggerType.BeginDrag);
+
+        engine.loop.Drag(Centre, Centre + new Vector2(0f, 40f), 1);
+
+        Assert.Equal(new[] { "entry.Down", "list.BeginDrag", "list.Drag", "list.EndDrag" }, journal);
+    }
+
     private sealed class WorldRaycaster(GameObject target, Rect area) : IRaycaster
     {
         public int priority => 0;
