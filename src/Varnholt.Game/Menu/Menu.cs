@@ -1,0 +1,86 @@
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
+using Varnholt.Game.Core.UI;
+using Varnholt.Game.Meta.Data;
+using Varnholt.Game.SDK;
+using Varnholt.Game.Tools.Notifications;
+
+namespace Varnholt.Game.Menu;
+
+/// <summary>
+/// The first scene: a loading bar fills for about a second, then the play button, the music and
+/// the version appear. It also migrates an old install once and routes the first launch to the
+/// tutorial battle and every later one to the hub.
+/// </summary>
+public sealed class Menu : Behaviour
+{
+    public const float PlayDelay = 0.5f;
+
+    public UnitBar? loadingBar;
+    public Text? versionText;
+    public GameObject? playButton;
+    public GameObject? music;
+    public GameObject? eaGift;
+    public float time;
+    private bool _canShowEAGift;
+
+    protected override void Awake() => InAppPurchases.UseRealStore();
+
+    protected override void Start()
+    {
+        loadingBar?.SetBarInfoInstantly(0, 100, false);
+        MobileNotifications.CreateNotificationChannel();
+        _canShowEAGift = VersionCheck.Run(SavedState.current.store, Application.version);
+    }
+
+    protected override void Update()
+    {
+        if (time < 1f)
+        {
+            loadingBar?.SetBarInfo(Mathf.FloorToInt(time * 100f), 100, false);
+        }
+        else
+        {
+            loadingBar?.HideBar();
+            playButton?.SetActive(true);
+            music?.SetActive(true);
+            if (_canShowEAGift)
+            {
+                _canShowEAGift = false;
+                eaGift?.SetActive(true);
+            }
+            if (versionText != null)
+                versionText.text = Application.version;
+        }
+        // counted in physics steps, so the bar takes the same number of frames at any frame rate
+        time += Time.fixedDeltaTime;
+    }
+
+    public void Play()
+    {
+        // a double click must not schedule two scene loads
+        if (IsInvoking(nameof(LoadNextScene)))
+            return;
+        Invoke(nameof(LoadNextScene), PlayDelay);
+    }
+
+    private void LoadNextScene()
+    {
+        var store = SavedState.current.store;
+        if (!store.HasKey(GameConstants.isSecondLaunch))
+        {
+            store.SetInt(GameConstants.isSecondLaunch, 1);
+            SceneManager.LoadScene("Tutorial");
+        }
+        else
+        {
+            store.SetInt(GameConstants.canShowOffers, 1);
+            SceneManager.LoadScene("Menu");
+        }
+    }
+
+    /// <summary>Maintenance: forget the version, so the next start treats a stored inventory as an old install.</summary>
+    public void DeleteVersion() => SavedState.current.store.DeleteKey(VersionCheck.versionKey);
+}
