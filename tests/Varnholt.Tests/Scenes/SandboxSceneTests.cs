@@ -1,0 +1,30 @@
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Scenes;
+
+namespace Varnholt.Tests.Scenes;
+
+public class SandboxSceneTests
+{
+    [Fact]
+    public void The_sandbox_runs_with_every_control_and_its_button_counts()
+    {
+        var engine = new TestEngine();
+        engine.loop.sceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.loop.sceneManager.LoadNow(SandboxScene.Name);
+        engine.loop.StepFrames(120);
+
+        Assert.NotNull(Behaviour.FindObjectOfType<Toggle>());
+        Assert.NotNull(Behaviour.FindObjectOfType<ScrollRect>());
+        Assert.NotNull(Behaviour.FindObjectOfType<GridLayoutGroup>());
+        Assert.True(Behaviour.FindObjectOfType<ParticleSystem>()!.particleCount > 0);
+        var cube = Behaviour.FindObjectOfType<MeshRenderer>()!;
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, cube.transform.rotation);
+
+        var button = Behaviour.FindObjectsOfType<Button>().Single(b => b.name == "Button");
+        button.onClick.Invoke();
+        var counter = Behaviour.FindObjectsOfType<Text>().Single(t => t.name == "Counter");
+        Assert.Equal("Clicked 1 times", counter.text);
+    }
+}
