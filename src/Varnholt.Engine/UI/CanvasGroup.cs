@@ -29,8 +29,9 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = target.transform; t != null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            for (var i = 0; i < t.gameObject.components.Count; i++)
             {
+                var component = t.gameObject.components[i];
                 if (component is not CanvasGroup group || !group.isActiveAndEnabled)
                     continue;
                 if (!group.interactable)

@@ -22,8 +22,9 @@ internal static class CanvasWalker
     {
         into.Clear();
         var layers = new List<(Canvas canvas, List<int> order)>();
-        foreach (var canvas in ui.canvases)
+        for (var i = 0; i < ui.canvases.Count; i++)
         {
+            var canvas = ui.canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isLayer && canvas.rectTransform != null)
                 layers.Add((canvas, HierarchyPath(ui.engine, canvas.transform)));
         }
@@ -42,8 +43,9 @@ internal static class CanvasWalker
         var state = new WalkState { alpha = 1f, blocksRaycasts = true };
         for (var t = layer.transform.parent; t != null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            for (var i = 0; i < t.gameObject.components.Count; i++)
             {
+                var component = t.gameObject.components[i];
                 if (component is not CanvasGroup group || !group.isActiveAndEnabled)
                     continue;
                 state.alpha *= group.alpha;
@@ -57,11 +59,15 @@ internal static class CanvasWalker
 
     private static void Visit(GameObject target, Canvas layer, WalkState state, List<UiDrawCommand> into)
     {
-        if (!target.activeInHierarchy || target.transform is not RectTransform rt)
+        if (!target.activeInHierarchy)
             return;
+        // an object without a rectangle draws nothing itself, but its children still draw
+        var rt = target.transform as RectTransform;
         Mask? mask = null;
-        foreach (var component in target.components)
+        // indexed loops here and in the other per-frame walks: foreach over an IReadOnlyList boxes an enumerator
+        for (var i = 0; i < target.components.Count; i++)
         {
+            var component = target.components[i];
             if (!component.enabled || component.isDestroyed)
                 continue;
             switch (component)
@@ -76,10 +82,10 @@ internal static class CanvasWalker
                     state.alpha *= group.alpha;
                     state.blocksRaycasts &= group.blocksRaycasts;
                     break;
-                case RectMask2D:
+                case RectMask2D when rt != null:
                     state.clipRect = Intersect(state.clipRect, rt.canvasRect);
                     break;
-                case Mask m:
+                case Mask m when rt != null:
                     mask = m;
                     break;
             }
@@ -91,15 +97,19 @@ internal static class CanvasWalker
         {
             state.stencilDepth++;
             into.Add(Command(UiDrawCommandKind.BeginMask, maskGraphic, layer, state, mask!.showMaskGraphic));
-            state.maskRect = Intersect(state.maskRect, rt.canvasRect);
+            state.maskRect = Intersect(state.maskRect, rt!.canvasRect);
         }
-        foreach (var component in target.components)
+        for (var i = 0; i < target.components.Count; i++)
         {
-            if (component is Graphic graphic && graphic != maskGraphic && graphic.isActiveAndEnabled)
+            var component = target.components[i];
+            if (rt != null && component is Graphic graphic && graphic != maskGraphic && graphic.isActiveAndEnabled)
                 into.Add(Command(UiDrawCommandKind.Graphic, graphic, layer, state, true));
         }
-        foreach (var child in target.transform.children)
+        for (var i = 0; i < target.transform.children.Count; i++)
+        {
+            var child = target.transform.children[i];
             Visit(child.gameObject, layer, state, into);
+        }
         if (maskGraphic != null)
             into.Add(Command(UiDrawCommandKind.EndMask, maskGraphic, layer, state, false));
     }

@@ -29,8 +29,9 @@ public static class ExecuteEvents
         if (target == null || !target.activeInHierarchy)
             return false;
         List<T>? handlers = null;
-        foreach (var component in target.components)
+        for (var i = 0; i < target.components.Count; i++)
         {
+            var component = target.components[i];
             if (component is T handler && Takes<T>(component))
                 (handlers ??= new List<T>()).Add(handler);
         }
@@ -61,8 +62,9 @@ public static class ExecuteEvents
     {
         if (target == null || !target.activeInHierarchy)
             return false;
-        foreach (var component in target.components)
+        for (var i = 0; i < target.components.Count; i++)
         {
+            var component = target.components[i];
             if (component is T && Takes<T>(component))
                 return true;
         }

@@ -25,8 +25,9 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     public override void CalculateLayoutInputHorizontal()
     {
         _rectChildren.Clear();
-        foreach (var child in transform.children)
+        for (var i = 0; i < transform.children.Count; i++)
         {
+            var child = transform.children[i];
             if (child is RectTransform rt && !LayoutUtility.IsIgnored(rt))
                 _rectChildren.Add(rt);
         }

@@ -24,8 +24,9 @@ public static class LayoutUtility
     {
         var best = defaultValue;
         var bestPriority = int.MinValue;
-        foreach (var component in rt.gameObject.components)
+        for (var i = 0; i < rt.gameObject.components.Count; i++)
         {
+            var component = rt.gameObject.components[i];
             if (component is not ILayoutElement element || !component.isActiveAndEnabled)
                 continue;
             var value = property(element);
@@ -46,8 +47,9 @@ public static class LayoutUtility
     {
         if (!rt.gameObject.activeInHierarchy)
             return true;
-        foreach (var component in rt.gameObject.components)
+        for (var i = 0; i < rt.gameObject.components.Count; i++)
         {
+            var component = rt.gameObject.components[i];
             if (component is LayoutElement { ignoreLayout: true } element && element.isActiveAndEnabled)
                 return true;
         }

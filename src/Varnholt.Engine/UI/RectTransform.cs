@@ -284,8 +284,9 @@ public sealed class RectTransform : Transform
 
     private void PushToChildren()
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child is RectTransform rt)
                 rt.OnParentRectChanged();
         }
