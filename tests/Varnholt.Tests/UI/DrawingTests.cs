@@ -1,6 +1,8 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Tests.UI;
@@ -32,6 +34,35 @@ public class DrawingTests
             new[] { "BeginMask panel 1 0.5 False Always", "Graphic hole 1 0.5 True NotEqual", "EndMask panel 1 0.5 False Always",
                 "Graphic front 0 1 True Always", "Graphic popupImage 0 0.5 True Always" },
             commands.Select(c => $"{c.kind} {c.graphic.name} {c.stencilDepth} {c.alpha} {c.visible} {c.stencilTest}"));
+    }
+
+    [Fact]
+    public void A_plain_object_inside_a_canvas_draws_nothing_itself_but_its_children_still_draw()
+    {
+        var engine = new TestEngine();
+        var canvas = UiKit.Canvas();
+        var plain = new GameObject("plain");
+        plain.transform.SetParent(canvas.transform, false);
+        UiKit.Box("icon", plain.transform, 0f, 0f, 10f, 10f);
+
+        var commands = new List<UiDrawCommand>();
+        engine.loop.ui.CollectDrawCommands(commands);
+
+        Assert.Equal("icon", Assert.Single(commands).graphic.name);
+    }
+
+    [Fact]
+    public void A_canvas_on_an_object_without_a_rectangle_is_reported_and_draws_nothing()
+    {
+        var engine = new TestEngine();
+        engine.loop.rethrowExceptions = false;
+        new GameObject("Canvas").AddComponent<Canvas>();
+
+        var commands = new List<UiDrawCommand>();
+        engine.loop.ui.CollectDrawCommands(commands);
+
+        Assert.Empty(commands);
+        Assert.Contains(engine.logSink.Texts(LogLevel.Error), t => t.Contains("has no RectTransform"));
     }
 
     [Theory]
