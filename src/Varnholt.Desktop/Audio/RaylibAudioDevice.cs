@@ -1,0 +1,177 @@
+using Raylib_cs;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Services;
+
+namespace Varnholt.Desktop.Audio;
+
+/// <summary>
+/// The sound card through raylib. A one-shot plays a copy of its clip's sound (so the same clip
+/// can overlap itself); a looping voice streams its clip as music, refilled every frame in
+/// <see cref="Update"/>. Clips are content/audio/&lt;name&gt;.wav, read on first use; a missing one
+/// is logged once and stays silent.
+/// </summary>
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly string _audioFolder;
+    private readonly LogWriter _log;
+    private readonly Dictionary<string, Sound?> _sounds = new();
+    private readonly HashSet<string> _missing = new();
+    private readonly Dictionary<int, Sound> _oneShots = new();
+    private readonly Dictionary<int, Music> _loops = new();
+    private readonly List<int> _finished = new();
+    private int _lastVoice;
+    private float _masterVolume = 1f;
+
+    private RaylibAudioDevice(string audioFolder, LogWriter log)
+    {
+        _audioFolder = audioFolder;
+        _log = log;
+    }
+
+    /// <summary>The device, or null (with one info line) when the machine has no sound output.</summary>
+    public static RaylibAudioDevice? TryOpen(string audioFolder, LogWriter log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+            return new RaylibAudioDevice(audioFolder, log);
+        log.Write(LogLevel.Info, "No sound device could be opened: the game runs silent.");
+        return null;
+    }
+
+    public float masterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            Raylib.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => loop ? PlayLoop(clip, volume, pitch) : PlayOnce(clip, volume, pitch);
+
+    private int PlayOnce(AudioClip clip, float volume, float pitch)
+    {
+        if (SoundOf(clip.name) is not { } sound)
+            return 0;
+        var copy = Raylib.LoadSoundAlias(sound);
+        Raylib.SetSoundVolume(copy, volume);
+        Raylib.SetSoundPitch(copy, pitch);
+        Raylib.PlaySound(copy);
+        var voice = ++_lastVoice;
+        _oneShots[voice] = copy;
+        return voice;
+    }
+
+    private int PlayLoop(AudioClip clip, float volume, float pitch)
+    {
+        if (PathOf(clip.name) is not { } path)
+            return 0;
+        var music = Raylib.LoadMusicStream(path);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Missing(clip.name, $"{path} could not be read as a sound");
+            return 0;
+        }
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.SetMusicPitch(music, pitch);
+        Raylib.PlayMusicStream(music);
+        var voice = ++_lastVoice;
+        _loops[voice] = music;
+        return voice;
+    }
+
+    public void Stop(int voice)
+    {
+        if (_oneShots.Remove(voice, out var sound))
+        {
+            Raylib.StopSound(sound);
+            Raylib.UnloadSoundAlias(sound);
+        }
+        else if (_loops.Remove(voice, out var music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+    }
+
+    public bool IsPlaying(int voice) =>
+        _oneShots.TryGetValue(voice, out var sound) ? Raylib.IsSoundPlaying(sound)
+        : _loops.TryGetValue(voice, out var music) && Raylib.IsMusicStreamPlaying(music);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_oneShots.TryGetValue(voice, out var sound))
+            Raylib.SetSoundVolume(sound, volume);
+        else if (_loops.TryGetValue(voice, out var music))
+            Raylib.SetMusicVolume(music, volume);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_oneShots.TryGetValue(voice, out var sound))
+            Raylib.SetSoundPitch(sound, pitch);
+        else if (_loops.TryGetValue(voice, out var music))
+            Raylib.SetMusicPitch(music, pitch);
+    }
+
+    /// <summary>Once a frame: keeps the music streams fed and lets go of one-shots that have ended.</summary>
+    public void Update()
+    {
+        foreach (var music in _loops.Values)
+            Raylib.UpdateMusicStream(music);
+        _finished.Clear();
+        foreach (var (voice, sound) in _oneShots)
+        {
+            if (!Raylib.IsSoundPlaying(sound))
+                _finished.Add(voice);
+        }
+        foreach (var voice in _finished)
+            Stop(voice);
+    }
+
+    private Sound? SoundOf(string name)
+    {
+        if (_sounds.TryGetValue(name, out var cached))
+            return cached;
+        Sound? sound = null;
+        if (PathOf(name) is { } path)
+        {
+            var loaded = Raylib.LoadSound(path);
+            if (Raylib.IsSoundValid(loaded))
+                sound = loaded;
+            else
+                Missing(name, $"{path} could not be read as a sound");
+        }
+        _sounds[name] = sound;
+        return sound;
+    }
+
+    private string? PathOf(string name)
+    {
+        var path = ContentFiles.Find(_audioFolder, name, ".wav", out var problem);
+        if (path == null)
+            Missing(name, problem);
+        return path;
+    }
+
+    private void Missing(string name, string reason)
+    {
+        if (_missing.Add(name))
+            _log.Write(LogLevel.Error, $"Sound \"{name}\" cannot be played ({reason}); it stays silent.");
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _oneShots.Keys.Concat(_loops.Keys).ToList())
+            Stop(voice);
+        foreach (var sound in _sounds.Values)
+        {
+            if (sound is { } s)
+                Raylib.UnloadSound(s);
+        }
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

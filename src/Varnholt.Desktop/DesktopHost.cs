@@ -1,0 +1,269 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Varnholt.Desktop.Audio;
+using Varnholt.Desktop.Input;
+using Varnholt.Desktop.Rendering;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Services;
+using Varnholt.Engine.Storage;
+using Varnholt.Game.Content;
+using Varnholt.Game.Scenes;
+using Varnholt.Game.Tools.Other;
+
+namespace Varnholt.Desktop;
+
+/// <summary>
+/// The desktop program: opens the data folder, the log, the save (when no other copy holds it),
+/// the window, sound and content; builds the start scene; then runs one engine frame per
+/// window frame until the window closes, and flushes the save on the way out.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string LogFileName = "varnholt.log";
+    public const string AlreadyRunning = "Varnholt is already running; this copy will not touch the save.";
+
+    /// <summary>How long the second copy shows why it stops before it closes by itself.</summary>
+    private const double AlreadyRunningSeconds = 5;
+
+    private readonly HostOptions _options;
+    private readonly EngineLoop _engine;
+    private readonly FileLogSink? _fileLog;
+    private readonly string? _dataFolderProblem;
+    private readonly string _contentFolder = ContentDatabase.defaultRoot;
+    private readonly DesktopInput _input = new();
+    private readonly ScriptedClicks _clicks;
+    private readonly FrameProfile _profile = new();
+    private SaveLock? _saveLock;
+    private SqliteKeyValueStore? _store;
+    private GameWindow? _window;
+    private GameRenderer? _renderer;
+    private RaylibAudioDevice? _audio;
+    private double? _closeAfterSeconds;
+    private volatile bool _signalledToClose;
+    private int _appliedFrameRate = int.MinValue;
+
+    private DesktopHost(HostOptions options)
+    {
+        _options = options;
+        _clicks = new ScriptedClicks(options.clicks);
+        _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
+        _engine.application.version = Version();
+        _engine.log.AddSink(LogWriter.ConsoleSink);
+        try
+        {
+            Directory.CreateDirectory(options.dataDir);
+            _fileLog = new FileLogSink(Path.Combine(options.dataDir, LogFileName), () => DateTime.Now);
+            _engine.log.AddSink(_fileLog.Write);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _dataFolderProblem = exception.Message;
+            _engine.log.Write(LogLevel.Error, $"The data folder {options.dataDir} cannot be used ({exception.Message}); the log goes to the console only.");
+        }
+    }
+
+    /// <summary>Runs the game with the given options; gives the process's exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        using var host = new DesktopHost(options);
+        return host.Run();
+    }
+
+    private int Run()
+    {
+        Log($"Varnholt {_engine.application.version} starting; data folder {_options.dataDir}");
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+
+        if (_dataFolderProblem == null)
+            _saveLock = SaveLock.TryAcquire(_options.dataDir);
+
+        _window = GameWindow.Open(_options.windowSize.width, _options.windowSize.height);
+        if (_window == null)
+        {
+            _engine.log.Write(LogLevel.Error, "The window could not be opened (is there a display?); Varnholt cannot run.");
+            return 1;
+        }
+        _renderer = new GameRenderer(_contentFolder, _engine.log);
+        _engine.ui.fontMetrics = _renderer.metrics;
+        _engine.render = () => _renderer.Draw(_engine, _window.fit);
+        _audio = RaylibAudioDevice.TryOpen(Path.Combine(_contentFolder, "audio"), _engine.log);
+        if (_audio != null)
+            _engine.renderScene.audioDevice = _audio;
+
+        if (_dataFolderProblem != null)
+        {
+            MessageScreen.Show(_engine, "The data folder cannot be used", new[] { _options.dataDir, _dataFolderProblem });
+        }
+        else if (_saveLock == null)
+        {
+            _engine.log.Write(LogLevel.Warning, AlreadyRunning);
+            MessageScreen.Show(_engine, "Already running", new[] { AlreadyRunning });
+            _closeAfterSeconds = AlreadyRunningSeconds;
+        }
+        else
+        {
+            StartGame();
+        }
+        return RunFrames();
+    }
+
+    /// <summary>Save, content and scenes; whatever fails is shown and logged, and the save is left as it was.</summary>
+    private void StartGame()
+    {
+        try
+        {
+            _store = new SqliteKeyValueStore(_options.dataDir, _engine.clock);
+            _engine.store = _store;
+        }
+        catch (Exception exception)
+        {
+            _engine.log.Write(LogLevel.Error, $"The save {Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName)} could not be opened: {exception}");
+            MessageScreen.Show(_engine, "The save cannot be opened", new[]
+            {
+                $"{Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName)} could not be opened:",
+                exception.Message,
+                "It has been left as it is. Details are in " + LogFileName + ".",
+            });
+            return;
+        }
+
+        try
+        {
+            // the data is checked whole before anything starts: a broken file is shown, not half-played
+            ContentDatabase.Load(_contentFolder);
+        }
+        catch (ContentException exception)
+        {
+            foreach (var problem in exception.problems)
+                _engine.log.Write(LogLevel.Error, "Content data: " + problem);
+            MessageScreen.Show(_engine, "The game data is broken", exception.problems);
+            return;
+        }
+
+        SetTargetFPS.Initialize();
+        SceneCatalog.Register(_engine.sceneManager);
+        var scene = _options.scene;
+        if (!_engine.sceneManager.IsRegistered(scene))
+        {
+            _engine.log.Write(LogLevel.Error, $"There is no scene \"{scene}\"; starting in \"{HostOptions.DefaultScene}\" instead.");
+            scene = HostOptions.DefaultScene;
+        }
+        _engine.sceneManager.LoadNow(scene);
+    }
+
+    private int RunFrames()
+    {
+        var window = _window!;
+        var exitCode = 0;
+        var frame = 0;
+        try
+        {
+            while (!window.closeRequested && !_signalledToClose)
+            {
+                frame++;
+                _profile.BeginFrame();
+                window.HandleFullscreenKey();
+                if (window.FocusChange() is { } focused)
+                {
+                    if (!focused)
+                        _input.ReleaseAll(_engine.input);
+                    _engine.SetFocus(focused);
+                }
+                var fit = window.fit;
+                _engine.application.screenWidth = (int)MathF.Round(fit.viewport.width);
+                _engine.application.screenHeight = (int)MathF.Round(fit.viewport.height);
+                _input.Poll(_engine.input, _engine.eventSystem, fit);
+                _clicks.BeforeFrame(frame, _engine.input);
+                _audio?.Update();
+
+                Raylib.BeginDrawing();
+                _engine.Tick(_options.fixedFrames ? EngineLoop.DefaultFrameSeconds : Raylib.GetFrameTime());
+                var last = frame == _options.frames;
+                if (last && _options.screenshotPath is { } path)
+                    exitCode = SaveScreenshot(path);
+                _profile.EndWork();
+                Raylib.EndDrawing();
+                _profile.EndFrame();
+                ApplyFrameRate();
+                if (last || (_closeAfterSeconds is { } limit && !_options.fixedFrames && _engine.time.unscaledTimeAsDouble >= limit))
+                    break;
+            }
+        }
+        finally
+        {
+            Quit();
+        }
+        if (_options.profile)
+            Console.WriteLine(_profile.Report());
+        return exitCode;
+    }
+
+    private int SaveScreenshot(string path)
+    {
+        if (GameWindow.SaveScreenshot(path))
+        {
+            Log($"Screenshot saved to {path}");
+            return 0;
+        }
+        _engine.log.Write(LogLevel.Error, $"The screenshot could not be written to {path}.");
+        return 1;
+    }
+
+    /// <summary>The frame rate the game asked for (unlimited when a fixed frame count is run for tests).</summary>
+    private void ApplyFrameRate()
+    {
+        var wanted = _options.fixedFrames ? 0 : Math.Max(0, _engine.application.targetFrameRate);
+        if (wanted == _appliedFrameRate)
+            return;
+        _appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>Components hear the app closing and the save is flushed, once.</summary>
+    private void Quit()
+    {
+        if (_store == null)
+            return;
+        try
+        {
+            _engine.Quit();
+        }
+        catch (Exception exception)
+        {
+            _engine.log.Write(LogLevel.Error, $"Saving on exit failed: {exception}");
+        }
+        _store.Dispose();
+        _store = null;
+        Log("Saved and closed.");
+    }
+
+    private void CloseOnSignal(PosixSignalContext context)
+    {
+        // close through the frame loop, so the save is flushed as on a normal close
+        context.Cancel = true;
+        _signalledToClose = true;
+    }
+
+    private void Log(string text) => _engine.log.Write(LogLevel.Info, text);
+
+    private static string Version()
+    {
+        var assembly = typeof(DesktopHost).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        var plus = version.IndexOf('+');
+        return plus >= 0 ? version[..plus] : version;
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        _renderer?.Dispose();
+        _audio?.Dispose();
+        _window?.Dispose();
+        _saveLock?.Dispose();
+        _fileLog?.Dispose();
+    }
+}

@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace Varnholt.Desktop.Rendering;
+
+/// <summary>
+/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with one
+/// fixed atlas (so layout never depends on the window) and drawn from the atlas nearest above the
+/// size it shows at, scaled down with bilinear filtering, so it stays crisp at any window size.
+///
+/// Sizes are raylib's: ascent to descent in pixels. For this game's fonts that is 1.25 × the
+/// em size, which is what a text's font size means.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>Ascent plus descent of the game's fonts, in ems.</summary>
+    public const float LineHeightPerEm = 1.25f;
+
+    private const int MeasureSize = 64;
+
+    private static readonly int[] AtlasSizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
+
+    private readonly string _path;
+    private readonly int[] _codepoints;
+    private readonly Dictionary<int, Atlas> _atlases = new();
+    private readonly Atlas _measure;
+
+    public FontFace(string path)
+    {
+        _path = path;
+        _codepoints = CoveredCodepoints();
+        _measure = Get(MeasureSize);
+    }
+
+    /// <summary>False when the font file could not be read (raylib then falls back to its own small font).</summary>
+    public bool isLoaded => _measure.isFromFile;
+
+    /// <summary>Width of the text at a raylib size, in the same units as the size.</summary>
+    public float Measure(string text, float size)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+            width += _measure.Advance(rune.Value);
+        return width * size / MeasureSize;
+    }
+
+    /// <summary>The measuring atlas's advance of one character at a raylib size.</summary>
+    public float Advance(int codepoint, float size) => _measure.Advance(codepoint) * size / MeasureSize;
+
+    /// <summary>The atlas to draw from when a line shows <paramref name="pixelSize"/> pixels tall.</summary>
+    public Atlas ForPixelSize(float pixelSize)
+    {
+        foreach (var size in AtlasSizes)
+        {
+            if (size >= pixelSize)
+                return Get(size);
+        }
+        return Get(AtlasSizes[^1]);
+    }
+
+    private Atlas Get(int size)
+    {
+        if (!_atlases.TryGetValue(size, out var atlas))
+        {
+            atlas = new Atlas(Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length));
+            Raylib.SetTextureFilter(atlas.font.Texture, TextureFilter.Bilinear);
+            _atlases[size] = atlas;
+        }
+        return atlas;
+    }
+
+    /// <summary>Latin with its accents, Cyrillic (the data's fault messages), and the punctuation the texts use.</summary>
+    private static int[] CoveredCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 384; c++)
+            list.Add(c);
+        for (var c = 0x400; c < 0x460; c++)
+            list.Add(c);
+        foreach (var c in "–—‘’‚“”„•…′″‹›€™←↑→↓×÷−∞✓★☆")
+            list.Add(c);
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+            Raylib.UnloadFont(atlas.font);
+        _atlases.Clear();
+    }
+
+    /// <summary>One rasterised size: the raylib font and its glyphs by codepoint.</summary>
+    internal sealed class Atlas
+    {
+        private readonly Dictionary<int, int> _glyphIndex = new();
+        private readonly int _fallback;
+
+        public Atlas(Font font)
+        {
+            this.font = font;
+            for (var i = 0; i < font.GlyphCount; i++)
+                _glyphIndex[font.Glyphs[i].Value] = i;
+            _fallback = _glyphIndex.GetValueOrDefault('?', 0);
+        }
+
+        public Font font { get; }
+
+        public bool isFromFile => font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+
+        public int baseSize => font.BaseSize;
+
+        public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var index) ? index : _fallback;
+
+        public float Advance(int codepoint)
+        {
+            var i = GlyphIndex(codepoint);
+            var glyph = font.Glyphs[i];
+            return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+        }
+
+        public GlyphInfo Glyph(int index) => font.Glyphs[index];
+
+        public Rectangle Rec(int index) => font.Recs[index];
+    }
+
+    public override string ToString() => Path.GetFileName(_path);
+}
