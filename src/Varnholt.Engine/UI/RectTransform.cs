@@ -256,23 +256,24 @@ public sealed class RectTransform : Transform
     {
         (parent as RectTransform)?.Sync();
         if (parent != _layoutParent)
-        {
-            // re-parented: a kept world position shows as a changed local position; otherwise the anchored one stays
-            _layoutParent = parent;
-            var movedFromOutside = localXY != _written;
-            var oldSize = _size;
-            Recompute();
-            if (movedFromOutside)
-                AdoptOutsideMove();
-            else
-                Place();
-            if (_size != oldSize)
-                PushToChildren();
-        }
+            Reparented();
         else if (localXY != _written)
-        {
             AdoptOutsideMove();
-        }
+    }
+
+    /// <summary>A kept world position shows as a changed local position; otherwise the anchored one stays.</summary>
+    private void Reparented()
+    {
+        _layoutParent = parent;
+        var movedFromOutside = localXY != _written;
+        var oldSize = _size;
+        Recompute();
+        if (movedFromOutside)
+            AdoptOutsideMove();
+        else
+            Place();
+        if (_size != oldSize)
+            PushToChildren();
     }
 
     private void RectChanged()
@@ -294,10 +295,14 @@ public sealed class RectTransform : Transform
 
     private void OnParentRectChanged()
     {
+        if (parent != _layoutParent)
+        {
+            Reparented();
+            return;
+        }
         // an outside move happened against the old reference point, so read it back first
-        if (parent == _layoutParent && localXY != _written)
+        if (localXY != _written)
             AdoptOutsideMove();
-        _layoutParent = parent;
         var oldSize = _size;
         Recompute();
         Place();

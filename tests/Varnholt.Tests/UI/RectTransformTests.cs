@@ -119,6 +119,8 @@ public class RectTransformTests
         var child = Child(panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(10f, 20f), new(30f, 30f));
 
         child.SetParent(other, worldPositionStays);
+        // the new parent's resize reaches the child before anything reads it
+        other.sizeDelta = new Vector2(60f, 60f);
 
         Assert.Equal(new Rect(x, y, 30f, 30f), child.canvasRect);
     }
