@@ -109,26 +109,9 @@ internal sealed class DesktopHost : IDisposable
         return RunFrames();
     }
 
-    /// <summary>Save, content and scenes; whatever fails is shown and logged, and the save is left as it was.</summary>
+    /// <summary>Content, save and scenes; whatever fails is shown and logged, and the save is left as it was.</summary>
     private void StartGame()
     {
-        try
-        {
-            _store = new SqliteKeyValueStore(_options.dataDir, _engine.clock);
-            _engine.store = _store;
-        }
-        catch (Exception exception)
-        {
-            _engine.log.Write(LogLevel.Error, $"The save {Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName)} could not be opened: {exception}");
-            MessageScreen.Show(_engine, "The save cannot be opened", new[]
-            {
-                $"{Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName)} could not be opened:",
-                exception.Message,
-                "It has been left as it is. Details are in " + LogFileName + ".",
-            });
-            return;
-        }
-
         try
         {
             // the data is checked whole before anything starts: a broken file is shown, not half-played
@@ -138,12 +121,31 @@ internal sealed class DesktopHost : IDisposable
         {
             foreach (var problem in exception.problems)
                 _engine.log.Write(LogLevel.Error, "Content data: " + problem);
-            MessageScreen.Show(_engine, "The game data is broken", exception.problems);
+            MessageScreen.Show(_engine, "The game data is broken", exception.problems.Append($"Details are in {LogFileName}. Close the window to quit."));
+            return;
+        }
+
+        var savePath = Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName);
+        try
+        {
+            _store = new SqliteKeyValueStore(_options.dataDir, _engine.clock);
+            _engine.store = _store;
+        }
+        catch (Exception exception)
+        {
+            _engine.log.Write(LogLevel.Error, $"The save {savePath} could not be opened: {exception}");
+            MessageScreen.Show(_engine, "The save cannot be opened", new[]
+            {
+                $"{savePath} could not be opened:",
+                exception.Message,
+                $"It has been left as it is. Details are in {LogFileName}. Close the window to quit.",
+            });
             return;
         }
 
         SetTargetFPS.Initialize();
         SceneCatalog.Register(_engine.sceneManager);
+        _engine.sceneManager.sceneLoaded += name => Log($"Scene \"{name}\" loaded");
         var scene = _options.scene;
         if (!_engine.sceneManager.IsRegistered(scene))
         {
