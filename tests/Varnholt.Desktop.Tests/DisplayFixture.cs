@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Varnholt.Desktop.Tests;
+
+/// <summary>
+/// An X display for the window tests: the one in DISPLAY, else a private Xvfb started here on a
+/// display number it picks itself (and stopped afterwards). With neither, the tests are skipped.
+/// </summary>
+public sealed class DisplayFixture : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    public DisplayFixture()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            display = existing;
+            return;
+        }
+        if (FindOnPath("Xvfb") is not { } xvfb)
+        {
+            skipReason = "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb)";
+            return;
+        }
+        // -displayfd: Xvfb picks a free display and writes its number once it accepts clients
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        _xvfb = Process.Start(start)!;
+        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.BeginErrorReadLine();
+        var line = _xvfb.StandardOutput.ReadLine();
+        if (int.TryParse(line, out var number))
+            display = ":" + number;
+        else
+            skipReason = "Xvfb did not start: " + (_xvfb.HasExited ? $"it exited with {_xvfb.ExitCode}" : "no display number came back");
+    }
+
+    /// <summary>The DISPLAY value for the game, or null when the tests must be skipped.</summary>
+    public string? display { get; }
+
+    public string skipReason { get; } = "";
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        if (_xvfb is not { HasExited: false })
+            return;
+        _xvfb.Kill();
+        _xvfb.WaitForExit();
+        _xvfb.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<DisplayFixture>
+{
+    public const string Name = "Window";
+}

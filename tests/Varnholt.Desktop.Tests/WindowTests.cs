@@ -1,0 +1,130 @@
+using Varnholt.Engine.Storage;
+
+namespace Varnholt.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real window (under Xvfb), each run with its own data folder. A run with
+/// --frames steps 1/60 s a frame, so frame counts here are moments of the game.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(DisplayFixture display) : IDisposable
+{
+    // where the first scene puts things, in reference pixels
+    private const float BarY = 380f;
+    private const string BarFrame = "#0E1424";
+    private const string PlayGreen = "#3DBE6A";
+    private const string Ground = "#22304F";
+
+    private readonly TempFolder _folder = new();
+
+    private GameRun Run(params string[] args)
+    {
+        Skip.If(display.display == null, display.skipReason);
+        var run = GameProcess.Run(display.display, _folder.path, args);
+        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.output}");
+        return run;
+    }
+
+    [SkippableFact]
+    public void TheFirstSceneShowsTheLoadingBarThenThePlayButton()
+    {
+        Run("--screenshot", _folder.File("loading.png"), "--frames", "10");
+        var loading = new Screenshot(_folder.File("loading.png"));
+        var run = Run("--screenshot", _folder.File("ready.png"), "--frames", "60");
+        var ready = new Screenshot(_folder.File("ready.png"));
+
+        Assert.Equal((540, 960), (loading.width, loading.height));
+        // the bar's unfilled end, and no play button yet where it will be
+        Assert.True(Screenshot.Near(loading.At(860, BarY), BarFrame), $"bar frame: {loading.At(860, BarY)}");
+        Assert.False(Screenshot.Near(loading.At(740, BarY + 40), PlayGreen));
+        // a second later: the play button over the place of the bar, which is gone
+        Assert.True(Screenshot.Near(ready.At(740, BarY + 40), PlayGreen), $"play button: {ready.At(740, BarY + 40)}");
+        Assert.True(Screenshot.Near(ready.At(860, BarY), Ground), $"ground: {ready.At(860, BarY)}");
+        Assert.Contains("Scene \"Start\" loaded", run.log);
+    }
+
+    [SkippableFact]
+    public void AClickOnPlayLeavesTheFirstScene()
+    {
+        // the button shows after one second (frame 51); the next scene is asked for half a second after the click
+        var run = Run("--click", $"540,{BarY}@60", "--frames", "100");
+
+        var lines = run.log.Split('\n');
+        var start = Array.FindIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
+        var next = Array.FindIndex(lines, l => l.EndsWith("Scene \"Tutorial\" loaded") || l.Contains("Scene \"Tutorial\" cannot be loaded"));
+        Assert.True(start >= 0 && next > start, run.log);
+        // the first play is recorded, and flushed to the save when the window closed
+        using var save = new SqliteKeyValueStore(_folder.path);
+        Assert.Equal(1, save.GetInt("isSecondLaunch"));
+    }
+
+    [SkippableFact]
+    public void TheSandboxIsDrawnWithItsSprites()
+    {
+        var run = Run("--scene", "Sandbox", "--screenshot", _folder.File("sandbox.png"), "--frames", "30");
+        var shot = new Screenshot(_folder.File("sandbox.png"));
+
+        Assert.DoesNotContain("has no picture", run.log);
+        Assert.Contains("Scene \"Sandbox\" loaded", run.log);
+        Assert.True(shot.ColoursAround(540, 960, 1080, 1920).Count > 200, "the frame is nearly blank");
+        // the title, the grid of item pictures and the die cube's coloured faces
+        Assert.Contains(shot.PixelsAround(540, 1850, 400, 80), p => Screenshot.Near(p, "#F5C542", 30));
+        Assert.True(shot.ColoursAround(805, 1020, 480, 540).Count > 60, "the item grid shows no pictures");
+        var cube = shot.PixelsAround(280, 360, 160, 160).ToList();
+        Assert.True(cube.Count(p => Math.Max(p.r, Math.Max(p.g, p.b)) - Math.Min(p.r, Math.Min(p.g, p.b)) > 90) > cube.Count / 4, "no die cube");
+        // nothing fell back to the missing-picture checkerboard
+        Assert.DoesNotContain(shot.PixelsAround(540, 960, 1080, 1920), p => p is (255, 0, 255));
+    }
+
+    [SkippableFact]
+    public void ASecondCopyLeavesTheSaveAloneAndSaysSo()
+    {
+        using var firstCopy = SaveLock.TryAcquire(_folder.path);
+
+        var run = Run("--screenshot", _folder.File("second.png"), "--frames", "3");
+
+        Assert.Contains("[warning] Varnholt is already running; this copy will not touch the save.", run.log);
+        Assert.False(File.Exists(run.savePath));
+        Assert.True(new Screenshot(_folder.File("second.png")).ColoursAround(540, 1200, 1000, 600).Count > 10, "the message is not shown");
+    }
+
+    [SkippableFact]
+    public void BrokenContentIsShownAndLoggedAndTheSaveIsNotOpened()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        using var copy = new TempFolder();
+        var program = BrokenCopy(copy.path);
+
+        var run = GameProcess.RunProgram(program, display.display, _folder.path, "--screenshot", _folder.File("broken.png"), "--frames", "3");
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("[error] Content data: broken.json: file: not valid JSON", run.log);
+        Assert.False(File.Exists(run.savePath));
+        Assert.Contains(new Screenshot(_folder.File("broken.png")).PixelsAround(540, 1650, 1000, 200), p => Screenshot.Near(p, "#FFCC59", 40));
+    }
+
+    /// <summary>The built program beside a content folder whose data has a broken file (pictures, fonts and sounds linked in).</summary>
+    private static string BrokenCopy(string folder)
+    {
+        var source = GameProcess.outputFolder;
+        // the runtime takes the program's folder from the real path of its main assembly, so that one is copied
+        string[] copied = { "Varnholt.dll", "Varnholt.deps.json", "Varnholt.runtimeconfig.json" };
+        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(folder, name);
+            if (copied.Contains(name))
+                File.Copy(entry, target);
+            else if (name != "content")
+                File.CreateSymbolicLink(target, entry);
+        }
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content"));
+        foreach (var kind in new[] { "art", "fonts", "audio" })
+            Directory.CreateSymbolicLink(Path.Combine(content.FullName, kind), Path.Combine(source, "content", kind));
+        var data = Directory.CreateDirectory(Path.Combine(content.FullName, "data"));
+        File.WriteAllText(Path.Combine(data.FullName, "broken.json"), "{ \"Item\": [ { \"name\": ");
+        return Path.Combine(folder, "Varnholt.dll");
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
