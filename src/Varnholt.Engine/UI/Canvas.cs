@@ -58,9 +58,6 @@ public sealed class Canvas : Behaviour
 
     public Canvas rootCanvas => parentCanvas?.rootCanvas ?? this;
 
-    /// <summary>The canvas whose sorting order this one draws with.</summary>
-    public Canvas sortingCanvas => overrideSorting ? this : parentCanvas?.sortingCanvas ?? this;
-
     /// <summary>Draws as its own layer: a root canvas or one that overrides the sorting.</summary>
     internal bool isLayer => overrideSorting || isRootCanvas;
 

@@ -15,10 +15,6 @@ public static class LayoutUtility
     public static float GetFlexibleSize(RectTransform rt, int axis) =>
         axis == 0 ? GetLayoutProperty(rt, e => e.flexibleWidth, 0f) : GetLayoutProperty(rt, e => e.flexibleHeight, 0f);
 
-    public static float GetPreferredWidth(RectTransform rt) => GetPreferredSize(rt, 0);
-
-    public static float GetPreferredHeight(RectTransform rt) => GetPreferredSize(rt, 1);
-
     /// <summary>The value of the highest-priority element with an opinion (not negative); the largest among equals.</summary>
     public static float GetLayoutProperty(RectTransform rt, Func<ILayoutElement, float> property, float defaultValue)
     {

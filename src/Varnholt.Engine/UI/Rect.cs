@@ -30,8 +30,6 @@ public readonly record struct Rect(float x, float y, float width, float height)
     /// <summary>Edges count as inside, so neighbouring cells both catch a point on their border.</summary>
     public bool Contains(Vector2 point) => point.X >= x && point.X <= xMax && point.Y >= y && point.Y <= yMax;
 
-    public bool Overlaps(Rect other) => other.xMax > x && other.x < xMax && other.yMax > y && other.y < yMax;
-
     /// <summary>The common part of two rectangles; empty (zero size) when they do not meet.</summary>
     public static Rect Intersection(Rect a, Rect b)
     {
