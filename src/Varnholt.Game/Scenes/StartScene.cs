@@ -66,7 +66,9 @@ public static class StartScene
     {
         var frame = Image(canvas, "Loading Bar", Bottom, new Vector2(0, 380), new Vector2(720, 56), Color.FromHex("#0E1424"));
         var bar = frame.gameObject.AddComponent<UnitBar>();
-        bar.barDamaged = Fill(frame.transform, "Damaged", Color.FromHex("#E74C3C"));
+        // loading only ever gains, and a bar that lags a one-second load would never look full
+        bar._barFillSpeed = 0.03f;
+        bar.barDamaged = Fill(frame.transform, "Damaged", Color.FromHex("#2E6DB4"));
         bar.barFill = Fill(frame.transform, "Fill", Color.FromHex("#4FA3F7"));
         bar.barText = Text(frame.transform, "Percent", Center, Vector2.Zero, new Vector2(720, 56), "0", 40, Color.white);
         return bar;
