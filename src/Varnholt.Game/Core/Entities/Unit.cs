@@ -50,6 +50,7 @@ public abstract class Unit : Behaviour
 
     public Text? damageText;
     public AudioSource? audioSource;
+    public SkeletonAnimation? skeleton;
 
     protected int _totalDamageGained;
     protected Sequence? _damageShowSequence;
@@ -142,10 +143,14 @@ public abstract class Unit : Behaviour
                 height = y;
                 PlaceDamageText(origin with { Y = y });
             }, origin.Y + DamageTextTop, DamageTextSeconds));
-            _damageShowSequence.Insert(DamageTextFadeFrom, DOTween.To(() => label.color, c => label.color = c, Color.white.WithAlpha(0f), DamageTextSeconds - DamageTextFadeFrom));
+            _damageShowSequence.Insert(DamageTextFadeFrom, label.DOFade(0f, DamageTextSeconds - DamageTextFadeFrom));
             _damageShowSequence.SetTarget(label);
         }
-        StartCoroutine(HideDamage(DamageTotalSeconds));
+        // a hidden unit (area damage reaches the fallen too) shows nothing, so its total need not wait
+        if (gameObject.activeInHierarchy)
+            StartCoroutine(HideDamage(DamageTotalSeconds));
+        else
+            _totalDamageGained = 0;
     }
 
     /// <summary>A label on a screen canvas sits where the world point shows on screen; any other at the point itself.</summary>
@@ -163,4 +168,13 @@ public abstract class Unit : Behaviour
     }
 
     public void PlaySound(AudioClip? clip) => audioSource?.PlayOneShot(clip);
+
+    /// <summary>Mirrors the body left to right.</summary>
+    public void FlipX(bool value)
+    {
+        if (skeleton == null)
+            return;
+        var t = skeleton.transform;
+        t.localScale = t.localScale with { X = value ? -1f : 1f };
+    }
 }
