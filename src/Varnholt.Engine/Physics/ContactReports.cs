@@ -39,11 +39,12 @@ internal sealed class ContactReports : INarrowPhaseFilter
         _colliders = colliders;
     }
 
+    /// <summary>Shapes of trigger colliders now in the world.</summary>
+    public HashSet<ulong> triggerShapes { get; } = new();
+
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (!_colliders.TryGetValue(shapeA.ShapeId, out var a) || !_colliders.TryGetValue(shapeB.ShapeId, out var b))
-            return true;
-        if (!a.isTrigger && !b.isTrigger)
+        if (!triggerShapes.Contains(shapeA.ShapeId) && !triggerShapes.Contains(shapeB.ShapeId))
             return true;
         var key = Key(shapeA.ShapeId, shapeB.ShapeId);
         if (_overlapsNow.Add(key))

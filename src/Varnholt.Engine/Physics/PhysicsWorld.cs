@@ -34,9 +34,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             Gravity = defaultGravity,
             // Jitter wants sub-steps of 1/60 s or less; two halves of our 0.02 s step
             SubstepCount = 2,
+            // the regular solver's contact order differs from one process to the next, so a
+            // seeded throw would land differently on every start of the game
+            SolveMode = SolveMode.Deterministic,
         };
         reports = new ContactReports(engine, _colliders);
-        jitter.NarrowPhaseFilter = reports;
         _rayFilter = proxy => proxy is RigidBodyShape shape
             && _colliders.TryGetValue(shape.ShapeId, out var collider)
             && (_rayHitsTriggers || !collider.isTrigger);
@@ -138,6 +140,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         var owner = rigidbody?.body ?? AddBody(collider.gameObject, null);
         owner.Attach(collider);
         _colliders[collider.shape!.ShapeId] = collider;
+        if (collider.isTrigger)
+            TrackTrigger(collider.shape.ShapeId, true);
     }
 
     internal void RemoveCollider(Collider collider)
@@ -146,6 +150,8 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         if (owner == null)
             return;
         _colliders.Remove(collider.shape!.ShapeId);
+        // by shape, not by the flag: a collider switching kind is taken out after the flag changed
+        TrackTrigger(collider.shape.ShapeId, false);
         owner.Detach(collider);
         if (owner.rigidbody == null)
             RemoveBody(owner);
@@ -179,6 +185,16 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             if (collider.isActiveAndEnabled)
                 AddCollider(collider);
         }
+    }
+
+    /// <summary>The contact filter that makes triggers runs only while the world has one.</summary>
+    private void TrackTrigger(ulong shapeId, bool add)
+    {
+        if (add)
+            reports.triggerShapes.Add(shapeId);
+        else
+            reports.triggerShapes.Remove(shapeId);
+        jitter.NarrowPhaseFilter = reports.triggerShapes.Count > 0 ? reports : null;
     }
 
     private PhysicsBody AddBody(GameObject gameObject, Rigidbody? rigidbody)

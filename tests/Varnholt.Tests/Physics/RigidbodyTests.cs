@@ -143,8 +143,9 @@ public class RigidbodyTests
             engine.Build(() =>
             {
                 PhysicsScenes.Board();
-                for (var i = 0; i < 4; i++)
-                    dice.Add(PhysicsScenes.Box($"Die{i}", new Vector3(i * 1.2f - 1.8f, 0f, -1f)));
+                // close enough to knock into each other: contacts between dice are where order matters
+                for (var i = 0; i < 6; i++)
+                    dice.Add(PhysicsScenes.Box($"Die{i}", new Vector3(i * 1.1f - 2.75f, 0f, -1f)));
             });
             engine.loop.physicsWorld.gravity = PhysicsWorld.boardGravity;
             foreach (var die in dice)
@@ -214,6 +215,24 @@ public class RigidbodyTests
         Assert.Equal(new[] { "trigger enter Gate", "trigger exit Gate", "enter Board" }, onBox.journal);
         Assert.Equal(new[] { "trigger enter Dice", "trigger exit Dice" }, onGate.journal);
         Assert.Equal(0f, box.transform.position.Z, 1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_switched_to_a_trigger_lets_the_box_through_and_back_to_solid_stops_it(bool passes)
+    {
+        var engine = new TestEngine();
+        var box = PhysicsScenes.DropScene(engine, new Vector3(0f, 0f, -1f));
+        var board = engine.loop.sceneManager.activeScene.rootObjects.Single(o => o.name == "Board").GetComponent<BoxCollider>()!;
+
+        board.isTrigger = true;
+        board.isTrigger = passes;
+        engine.loop.Advance(1.0, FrameTime.FixedStep);
+
+        // resting on the board puts the box's centre at z = 0; through it, past the board's back at 1.5
+        var z = box.transform.position.Z;
+        Assert.True(passes ? z > 1.5f : MathF.Abs(z) < 0.05f, $"z = {z}");
     }
 
     [Fact]
