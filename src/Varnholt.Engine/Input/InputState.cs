@@ -28,10 +28,19 @@ public sealed class InputState
         foreach (var e in pointerEvents)
         {
             lastPointerPosition = e.position;
-            if (e.action is PointerAction.Down or PointerAction.Move)
-                _pointersDown[e.pointerId] = e.position;
-            else
-                _pointersDown.Remove(e.pointerId);
+            switch (e.action)
+            {
+                case PointerAction.Down:
+                    _pointersDown[e.pointerId] = e.position;
+                    break;
+                // a mouse hovering with no button down is not a touch
+                case PointerAction.Move when _pointersDown.ContainsKey(e.pointerId):
+                    _pointersDown[e.pointerId] = e.position;
+                    break;
+                case PointerAction.Up or PointerAction.Cancel:
+                    _pointersDown.Remove(e.pointerId);
+                    break;
+            }
         }
         _pressedThisFrame.Clear();
         _releasedThisFrame.Clear();

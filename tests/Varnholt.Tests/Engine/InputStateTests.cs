@@ -1,0 +1,50 @@
+using System.Numerics;
+using Varnholt.Engine.Input;
+
+namespace Varnholt.Tests.Engine;
+
+public class InputStateTests
+{
+    [Fact]
+    public void Pointers_count_from_press_to_release_and_a_hovering_mouse_is_no_touch()
+    {
+        var engine = new TestEngine();
+        var queue = engine.loop.input;
+        queue.PointerMove(0, new Vector2(10, 10));
+        engine.loop.StepFrames(1);
+        Assert.Equal(0, Input.touchCount);
+
+        queue.PointerDown(0, new Vector2(10, 10));
+        queue.PointerDown(3, new Vector2(50, 50));
+        queue.PointerMove(0, new Vector2(20, 10));
+        engine.loop.StepFrames(1);
+        Assert.Equal(2, Input.touchCount);
+        Assert.Equal(new Vector2(20, 10), engine.loop.inputState.pointersDown[0]);
+        Assert.Equal(3, engine.loop.inputState.pointerEvents.Count);
+
+        queue.PointerUp(0, new Vector2(20, 10));
+        engine.loop.StepFrames(1);
+        Assert.Equal(1, Input.touchCount);
+        engine.loop.StepFrames(1);
+        Assert.Empty(engine.loop.inputState.pointerEvents);
+    }
+
+    [Fact]
+    public void Buttons_report_the_frame_they_went_down_and_up()
+    {
+        var engine = new TestEngine();
+        engine.loop.input.ButtonDown("Roll");
+        engine.loop.StepFrames(1);
+        Assert.True(Input.GetButtonDown("Roll"));
+        Assert.True(Input.GetButton("Roll"));
+
+        engine.loop.StepFrames(1);
+        Assert.False(Input.GetButtonDown("Roll"));
+        Assert.True(Input.GetButton("Roll"));
+
+        engine.loop.input.ButtonUp("Roll");
+        engine.loop.StepFrames(1);
+        Assert.True(Input.GetButtonUp("Roll"));
+        Assert.False(Input.GetButton("Roll"));
+    }
+}
