@@ -33,7 +33,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
+        {
+            log.Write(LogLevel.Info, "Sound plays through the system's audio device.");
             return new RaylibAudioDevice(audioFolder, log);
+        }
         log.Write(LogLevel.Info, "No sound device could be opened: the game runs silent.");
         return null;
     }

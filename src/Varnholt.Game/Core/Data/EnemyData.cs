@@ -1,0 +1,79 @@
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Buffs;
+using Varnholt.Game.Core.Entities;
+
+namespace Varnholt.Game.Core.Data;
+
+/// <summary>
+/// One kind of enemy or obstacle as authored: the base values an <see cref="Enemy"/> is made with
+/// and the form it may change into.
+/// </summary>
+public sealed class EnemyData : ContentAsset
+{
+    /// <summary>The kind's identifier that monster quests match; the asset name when empty.</summary>
+    public string guid = "";
+
+    public EnemyType type = EnemyType.Enemy;
+    public int baseHp;
+    public int baseShield;
+    public int baseAttack;
+    public int baseHealPower;
+    public int baseEnergy;
+    public CombinationSettings combination = new();
+    public int baseExp;
+    public int baseCoinsDrop;
+    public int baseGemsDrop;
+    public ItemDropSettings[] itemDrop = [];
+    public bool isMelee = true;
+    public bool attacksAfterFirstHit;
+    public float attackSpeed = 1f;
+    public float attackDamageDelay = 0.4f;
+
+    /// <summary>Below this share of its hit points the enemy changes form at its next attack; 0: never.</summary>
+    public float transformHpPercent;
+
+    /// <summary>The buff the change of form brings, if any.</summary>
+    public UnitBuff? transformBuff;
+
+    public string identifier => guid.Length > 0 ? guid : name;
+
+    public bool transforms => transformHpPercent > 0f;
+
+    /// <summary>Gives the enemy this kind's authored values.</summary>
+    public void ApplyTo(Enemy enemy)
+    {
+        enemy._guid = identifier;
+        enemy._type = type;
+        enemy._baseHp = baseHp;
+        enemy._baseShield = baseShield;
+        enemy._baseAttack = baseAttack;
+        enemy._baseHealPower = baseHealPower;
+        enemy._baseEnergy = baseEnergy;
+        enemy._combination = combination;
+        enemy._baseExp = baseExp;
+        enemy._baseCoinsDrop = baseCoinsDrop;
+        enemy._baseGemsDrop = baseGemsDrop;
+        enemy._itemDrop = itemDrop;
+        enemy._isMelee = isMelee;
+        enemy._attacksAfterFirstHit = attacksAfterFirstHit;
+        enemy._attackSpeed = attackSpeed;
+        enemy._attackDamageDelay = attackDamageDelay;
+    }
+
+    protected override void Validate(ContentErrors errors)
+    {
+        if (baseHp <= 0)
+            errors.Add(this, nameof(baseHp), "an enemy needs hit points above 0");
+        if (attackSpeed < 0f || attackDamageDelay < 0f)
+            errors.Add(this, nameof(attackSpeed), "attack times cannot be negative");
+        if (attackDamageDelay > attackSpeed)
+            errors.Add(this, nameof(attackDamageDelay), "the hit must land before the attack step ends");
+        if (transformHpPercent is < 0f or >= 1f)
+            errors.Add(this, nameof(transformHpPercent), "the threshold is a share of the hit points below 1");
+        for (var i = 0; i < itemDrop.Length; i++)
+        {
+            if (itemDrop[i].item.Length == 0 || itemDrop[i].item.Any(item => item == null))
+                errors.Add(this, $"{nameof(itemDrop)}[{i}].item", "a drop row needs at least one item and no empty entries");
+        }
+    }
+}

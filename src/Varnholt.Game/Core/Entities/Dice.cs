@@ -1,0 +1,456 @@
+using System.Collections;
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Physics;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Scheduling;
+using Varnholt.Engine.Tweening;
+using Varnholt.Game.Core.Data;
+
+namespace Varnholt.Game.Core.Entities;
+
+/// <summary>
+/// One six-sided die: a rigid body that throws itself with an impulse and a spin, squares up once
+/// it touches the board, reports its landing and tells which face kind lies on top (the face
+/// toward the viewer, (0, 0, −1)). Between rolls a free die floats and bobs; a granted tap holds
+/// it: it sinks onto the board and its top face glows.
+/// </summary>
+public class Dice : Behaviour, ICollisionEnterHandler
+{
+    public const string BoardTag = "Board";
+    public const string BlendValueProperty = "_BlendValue";
+
+    private const float GlowSeconds = 0.25f;
+    private const float GlowStep = 0.1f;
+    private const float GlowDoneDistance = 0.001f;
+    private const float SquaringStep = 0.1f;
+    private const float SquaredChange = 0.1f;
+
+    private static readonly Vector3 TowardViewer = new(0f, 0f, -1f);
+
+    /// <summary>The dice tower's hold and release; a tap does nothing without an answer of true.</summary>
+    public Func<bool>? tryToHold;
+    public Func<bool>? tryToUnhold;
+
+    /// <summary>Raised once per landing.</summary>
+    public Action? onLand;
+
+    internal Transform _diceFrameTransform = null!;
+    internal Rigidbody _rigidbody = null!;
+    internal DiceSettings _diceSettings = null!;
+    internal DiceEdgeSettings _diceEdges = null!;
+    internal MeshRenderer? _meshRenderer;
+    internal ParticleSystem?[] _particles = [];
+    internal AudioSource?[] _diceEffectSounds = [];
+    internal Color _emissionColor = Color.white;
+    internal Prefab?[] _diceEdgePrefabs = [];
+
+    protected readonly List<GameObject> _edges = new();
+    protected readonly List<MeshRenderer> _edgeMeshRenderers = new();
+    protected readonly List<Material> _edgeMaterials = new();
+    protected readonly List<Color> _edgeMaterialColors = new();
+
+    protected bool _canBeHold;
+    protected bool _isPaused;
+    protected bool _isFirstTouch;
+    protected bool _isFirstThrow = true;
+    protected float _holdPositionZ;
+
+    // a die released again without a roll or a hold in between keeps the board height it had
+    private bool _isFloating;
+
+    private Coroutine? _rollingSequence;
+    private Coroutine? _squaringSequence;
+    private Coroutine? _holdMotion;
+    private Coroutine? _bobbing;
+    private Coroutine? _glow;
+    private Coroutine? _fadeOut;
+
+    public bool canBeHold => _canBeHold;
+
+    public bool isDropped { get; protected set; }
+
+    public bool isHeld { get; private set; }
+
+    /// <summary>Squaring up is running (the die has touched the board and not yet reported its landing).</summary>
+    public bool isSquaring => _squaringSequence is { isDone: false };
+
+    protected override void Start()
+    {
+        SetupEdges();
+        Roll();
+    }
+
+    // ---- the throw ----
+
+    public virtual void Roll()
+    {
+        if (isHeld)
+            return;
+        _rigidbody.isKinematic = false;
+        StopMotion();
+        // a throw that cuts short a squaring lands again on its own board contact
+        _isFirstTouch = false;
+        _isFloating = false;
+        StartRollingSequence(RollingSequence());
+        isDropped = true;
+    }
+
+    /// <summary>Runs a throw (or a scripted replay) as the die's rolling sequence, which a new throw stops.</summary>
+    protected void StartRollingSequence(IEnumerator routine) => _rollingSequence = StartCoroutine(routine);
+
+    private IEnumerator RollingSequence()
+    {
+        _rigidbody.mass = 1f;
+        yield return WaitForFixedUpdate.instance;
+        if (!_isFirstThrow)
+        {
+            if (_rigidbody.isKinematic)
+            {
+                _rigidbody.isKinematic = false;
+                yield return WaitForFixedUpdate.instance;
+            }
+            _rigidbody.AddForce(TowardViewer * _diceSettings.throwForceMuliplier, ForceMode.Impulse);
+            yield return new WaitForSeconds(_diceSettings.spinDelay);
+        }
+        Spin();
+    }
+
+    /// <summary>The spin of a throw, in the die's own frame; the opening throw has nothing else.</summary>
+    protected virtual void Spin()
+    {
+        _rigidbody.AddRelativeTorque(EngineLoop.current!.rng.onUnitSphere * _diceSettings.spinMuliplier, ForceMode.Impulse);
+        _isFirstThrow = false;
+    }
+
+    /// <summary>Stops the die's motion sequences (throw, squaring, hold motion, bobbing); its glow goes on.</summary>
+    protected void StopMotion()
+    {
+        Stop(ref _rollingSequence);
+        Stop(ref _squaringSequence);
+        Stop(ref _holdMotion);
+        Stop(ref _bobbing);
+        transform.DOKill();
+    }
+
+    private void Stop(ref Coroutine? sequence)
+    {
+        if (sequence != null)
+            StopCoroutine(sequence);
+        sequence = null;
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        // a die resting or held on the board is not landing
+        if (_isFirstTouch || !isDropped || !collision.gameObject.CompareTag(BoardTag))
+            return;
+        Stop(ref _squaringSequence);
+        _squaringSequence = StartCoroutine(FixDiceAngle());
+        _isFirstTouch = true;
+    }
+
+    private IEnumerator FixDiceAngle()
+    {
+        var change = Vector3.One;
+        while (change.Length() >= SquaredChange)
+        {
+            var e = transform.localEulerAngles;
+            var d = GetDroppingAxis();
+            var target = new Vector3(TargetAngle(e.X, d.X), TargetAngle(e.Y, d.Y), TargetAngle(e.Z, d.Z));
+            var next = e + (target - e) * SquaringStep;
+            change = e - next;
+            transform.localRotation = Rotations.Euler(next);
+            // the turn is ours now: a spin left over from the tumble would only fight it
+            _rigidbody.angularVelocity = Vector3.Zero;
+            yield return WaitForFixedUpdate.instance;
+        }
+        _rigidbody.isKinematic = false;
+        yield return new WaitForSeconds(_diceSettings.fixDiceAngleDelay);
+        isDropped = false;
+        _isFirstTouch = false;
+        _canBeHold = false;
+        _squaringSequence = null;
+        onLand?.Invoke();
+    }
+
+    private static float TargetAngle(float angle, float target) =>
+        target == DiceSettings.FreeAngle ? angle : SetClosestAngle(angle, target);
+
+    // ---- reading the top face ----
+
+    public DiceEdgeType GetDiceEffect() => _diceEdges.edges[GetDroppingAxisIndex()];
+
+    /// <summary>The axis (0 up, 1 right, 2 forward, 3 down, 4 left, 5 back) that points most toward the viewer.</summary>
+    public int GetDroppingAxisIndex()
+    {
+        var p = transform.position;
+        var up = transform.up;
+        var right = transform.right;
+        var forward = transform.forward;
+        Span<Vector3> points = [p + up, p + right, p + forward, p - up, p - right, p - forward];
+        var viewer = p + TowardViewer;
+        var best = 0;
+        var bestAngle = float.MaxValue;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = AngleBetween(points[i], viewer);
+            if (angle < bestAngle)
+            {
+                bestAngle = angle;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    public virtual Vector3 GetDroppingAxis() => GetAxis(GetDroppingAxisIndex());
+
+    public Vector3 GetAxis(int index) => _diceSettings.CheckVector(index);
+
+    private static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        var lengths = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (lengths < 1e-15f)
+            return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    // ---- angle and colour helpers ----
+
+    /// <summary>Brings droppingAngle into [rotationAngle − 180, rotationAngle + 180) by whole turns.</summary>
+    public static float SetAngleInRange(float rotationAngle, float droppingAngle)
+    {
+        if (!float.IsFinite(rotationAngle) || !float.IsFinite(droppingAngle))
+            return droppingAngle;
+        while (!InRange(droppingAngle, rotationAngle - 180f, rotationAngle + 180f))
+            droppingAngle += -360f * MathF.Sign(droppingAngle - rotationAngle);
+        return droppingAngle;
+    }
+
+    /// <summary>Of d − 180, d and d + 180 (d brought into range), the one nearest the rotation; the earlier on a tie.</summary>
+    public static float SetClosestAngle(float rotationAngle, float droppingAngle)
+    {
+        var d = SetAngleInRange(rotationAngle, droppingAngle);
+        var best = d - 180f;
+        foreach (var candidate in (ReadOnlySpan<float>)[d, d + 180f])
+        {
+            if (MathF.Abs(candidate - rotationAngle) < MathF.Abs(best - rotationAngle))
+                best = candidate;
+        }
+        return best;
+    }
+
+    public static bool InRange(float value, float left, float right) => left < right && left <= value && value < right;
+
+    /// <summary>True when the squared distance of the two colours, as 4-vectors, is below the tolerance.</summary>
+    public static bool AreApproximatelyEqual(Color color1, Color color2, float tolerance)
+    {
+        var d = new Vector4(color1.r - color2.r, color1.g - color2.g, color1.b - color2.b, color1.a - color2.a);
+        return d.LengthSquared() < tolerance;
+    }
+
+    // ---- faces and glow ----
+
+    public void SetupEdges()
+    {
+        var edges = _diceEdges.edges;
+        for (var i = 0; i < edges.Length; i++)
+        {
+            var edge = Instantiate(_diceEdgePrefabs[(int)edges[i]]!, _diceFrameTransform);
+            edge.transform.localRotation = _diceSettings.EdgeRotation(i) is { } euler ? Rotations.Euler(euler) : Quaternion.Identity;
+            var meshRenderer = edge.GetComponentInChildren<MeshRenderer>()!;
+            _edges.Add(edge);
+            _edgeMeshRenderers.Add(meshRenderer);
+            _edgeMaterials.Add(meshRenderer.material);
+            _edgeMaterialColors.Add(Color.black);
+        }
+    }
+
+    public void Emit()
+    {
+        Stop(ref _fadeOut);
+        EmitTopEdge();
+    }
+
+    public void Unemit()
+    {
+        Stop(ref _glow);
+        UnemitTopEdge();
+    }
+
+    private void EmitTopEdge()
+    {
+        if (_edges.Count == 0)
+            return;
+        Stop(ref _glow);
+        var top = GetDroppingAxisIndex();
+        var material = _edgeMaterials[top];
+        material.DOKill();
+        material.DOFloat(1f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
+        _glow = StartCoroutine(GlowToward(top, _emissionColor));
+    }
+
+    private void UnemitTopEdge()
+    {
+        if (_edges.Count == 0)
+            return;
+        Stop(ref _fadeOut);
+        // every face fades, so a glow left on a face the die has since turned away goes out too
+        foreach (var material in _edgeMaterials)
+        {
+            material.DOKill();
+            material.DOFloat(0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
+        }
+        _fadeOut = StartCoroutine(FadeOut());
+    }
+
+    private IEnumerator GlowToward(int face, Color target)
+    {
+        while (!AreApproximatelyEqual(_edgeMaterialColors[face], target, GlowDoneDistance))
+        {
+            yield return WaitForEndOfFrame.instance;
+            _edgeMaterialColors[face] = Color.LerpUnclamped(_edgeMaterialColors[face], target, GlowStep);
+        }
+    }
+
+    private IEnumerator FadeOut()
+    {
+        while (_edgeMaterialColors.Exists(c => !AreApproximatelyEqual(c, Color.black, GlowDoneDistance)))
+        {
+            yield return WaitForEndOfFrame.instance;
+            for (var i = 0; i < _edgeMaterialColors.Count; i++)
+                _edgeMaterialColors[i] = Color.LerpUnclamped(_edgeMaterialColors[i], Color.black, GlowStep);
+        }
+        for (var i = 0; i < _edgeMaterialColors.Count; i++)
+            _edgeMaterialColors[i] = Color.black;
+    }
+
+    /// <summary>The current glow colour of a face (black when it does not glow).</summary>
+    public Color EdgeGlow(int face) => _edgeMaterialColors[face];
+
+    protected override void FixedUpdate()
+    {
+        for (var i = 0; i < _edgeMaterials.Count; i++)
+            _edgeMaterials[i].emissionColor = (_edgeMaterialColors[i] * 0.5f).WithAlpha(1f);
+    }
+
+    // ---- holding ----
+
+    /// <summary>A press released on the die: asks the tower for a hold or a release and shows the answer.</summary>
+    public void Tap()
+    {
+        if (_isPaused || isDropped || !_canBeHold)
+            return;
+        var ask = isHeld ? tryToUnhold : tryToHold;
+        if (ask == null || !ask())
+            return;
+        isHeld = !isHeld;
+        SetDiceHoldVisually();
+    }
+
+    public void SetHoldLock(bool value) => _canBeHold = value;
+
+    public void SetPauseLock(bool value) => _isPaused = value;
+
+    /// <summary>Turn start: released without asking the tower; it may be held again only when canHold.</summary>
+    public virtual void Unhold(bool canHold)
+    {
+        _canBeHold = canHold;
+        isHeld = false;
+        if (!_isFloating)
+            _holdPositionZ = transform.localPosition.Z;
+        _isFloating = true;
+        _rigidbody.isKinematic = true;
+        SetDiceHoldVisually();
+        UnemitTopEdge();
+    }
+
+    private void SetDiceHoldVisually()
+    {
+        if (_isFirstThrow)
+            return;
+        Stop(ref _bobbing);
+        Stop(ref _holdMotion);
+        transform.DOKill();
+        if (isHeld)
+        {
+            _isFloating = false;
+            Stop(ref _fadeOut);
+            EmitTopEdge();
+            _holdMotion = StartCoroutine(SinkNextFrame());
+        }
+        else
+        {
+            Stop(ref _glow);
+            UnemitTopEdge();
+            transform.DOLocalMoveZ(_holdPositionZ - _diceSettings.diceFloatDistance, _diceSettings.diceHoldTime);
+            _holdMotion = StartCoroutine(BobAfterRise());
+        }
+    }
+
+    private IEnumerator SinkNextFrame()
+    {
+        yield return null;
+        transform.DOLocalMoveZ(_holdPositionZ, _diceSettings.diceHoldTime);
+    }
+
+    private IEnumerator BobAfterRise()
+    {
+        yield return new WaitForSeconds(_diceSettings.diceHoldTime);
+        _bobbing = StartCoroutine(Bobbing());
+    }
+
+    private IEnumerator Bobbing()
+    {
+        var baseZ = _holdPositionZ - _diceSettings.diceFloatDistance;
+        var t = 0f;
+        while (!isHeld)
+        {
+            yield return WaitForFixedUpdate.instance;
+            t += Time.fixedDeltaTime;
+            transform.localPosition = transform.localPosition with { Z = baseZ + MathF.Sin(t * _diceSettings.diceFloatSpeed) * _diceSettings.diceFloatDelta };
+        }
+    }
+
+    // ---- roll-result particle ----
+
+    public void SetDiceParticle(DiceEdgeType kind, ParticleSystemForceField? target, float delay) =>
+        StartCoroutine(SendParticle(kind, target, delay));
+
+    private IEnumerator SendParticle(DiceEdgeType kind, ParticleSystemForceField? target, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        Unemit();
+        var system = (int)kind < _particles.Length ? _particles[(int)kind] : null;
+        if (system != null && target != null)
+        {
+            system.transform.position = transform.position + TowardViewer;
+            if (system.subEmitters.subEmittersCount > 0)
+            {
+                var flying = system.subEmitters.GetSubEmitterSystem(0);
+                flying.externalForces.RemoveAllInfluences();
+                flying.externalForces.AddInfluence(target);
+                flying.trigger.SetCollider(0, target);
+            }
+            system.Play();
+            system.transform.rotation = LookRotation(target.transform.position - system.transform.position);
+        }
+        if ((int)kind < _diceEffectSounds.Length)
+            _diceEffectSounds[(int)kind]?.Play();
+    }
+
+    /// <summary>The turn that points an object's forward (+z) along the direction.</summary>
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+            return Quaternion.Identity;
+        var to = Vector3.Normalize(direction);
+        var dot = Vector3.Dot(Vector3.UnitZ, to);
+        if (dot < -0.99999f)
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var axis = Vector3.Cross(Vector3.UnitZ, to);
+        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
+    }
+}

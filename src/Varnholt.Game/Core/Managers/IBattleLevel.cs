@@ -1,0 +1,30 @@
+namespace Varnholt.Game.Core.Managers;
+
+/// <summary>What the battle orchestrator needs of the level keeper: rooms, their enemies and the run's counters.</summary>
+public interface IBattleLevel
+{
+    /// <summary>The hero has arrived in the next room.</summary>
+    Action? onRoomChanged { get; set; }
+
+    /// <summary>There is no next room.</summary>
+    Action? onEndLevel { get; set; }
+
+    bool isCurrentRoomNonCombat { get; }
+
+    bool isMovingRooms { get; }
+
+    int roomsCompleted { get; }
+
+    /// <summary>The loop counter of the run.</summary>
+    int loop { get; }
+
+    /// <summary>Builds the level and starts the walk into the first room.</summary>
+    void Init();
+
+    void NextRoom();
+
+    /// <summary>The enemies of the room the hero stands in.</summary>
+    IReadOnlyList<IBattleEnemy> GetEnemies();
+
+    string GetLastRoomID();
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Services;
+using Varnholt.Engine.UI;
+
+namespace Varnholt.Game.Core.Managers;
+
+/// <summary>
+/// The touch surface of a scene: an invisible image over the play area whose pointer events
+/// become a press, a horizontal drag distance and one of four swipes. The first pointer down is
+/// the primary one; when it lifts, the next pointer still down takes its place.
+/// </summary>
+public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    public Action? onPointerDown;
+    public Action<float>? onDragFloat;
+    public Action? onSwipeUp;
+    public Action? onSwipeLeft;
+    public Action? onSwipeRight;
+    public Action? onSwipeDown;
+
+    internal float _swipeMinDistance;
+    internal Image? _raycastImage;
+
+    private Vector2 _firstTouchPosition;
+    private bool _alreadyPointerDown;
+    private List<int> _activePointerID = new();
+    private Dictionary<int, Vector2> _activePointerPosition = new();
+
+    /// <summary>The surface takes touches (false after <see cref="SetInputs"/>(false)).</summary>
+    public bool inputsEnabled => _raycastImage is not { enabled: false };
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!inputsEnabled)
+            return;
+        var id = eventData.pointerId;
+        if (!_activePointerID.Contains(id))
+            _activePointerID.Add(id);
+        if (_alreadyPointerDown)
+        {
+            // where a second finger went down is where it starts if it becomes the primary one
+            _activePointerPosition[id] = eventData.position;
+            return;
+        }
+        _activePointerPosition[id] = eventData.position;
+        _firstTouchPosition = eventData.position;
+        onPointerDown?.Invoke();
+        onDragFloat?.Invoke(0f);
+        _alreadyPointerDown = true;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!inputsEnabled || !_alreadyPointerDown)
+            return;
+        if (_activePointerID.Count > 0 && _activePointerID[0] == eventData.pointerId)
+            onDragFloat?.Invoke(eventData.position.X - _firstTouchPosition.X);
+        else
+            _activePointerPosition[eventData.pointerId] = eventData.position;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        // a release of a pointer the surface never saw go down (inputs were off) judges nothing
+        if (!inputsEnabled || !_activePointerID.Contains(eventData.pointerId))
+            return;
+        var movement = eventData.position - _firstTouchPosition;
+        if (movement.Length() >= _swipeMinDistance)
+            RaiseSwipe(SignedAngleFromUp(movement));
+
+        _activePointerID.Remove(eventData.pointerId);
+        _alreadyPointerDown = _activePointerID.Count > 0;
+        if (_alreadyPointerDown)
+        {
+            onPointerDown?.Invoke();
+            onDragFloat?.Invoke(0f);
+            _firstTouchPosition = _activePointerPosition.GetValueOrDefault(_activePointerID[0], _firstTouchPosition);
+        }
+    }
+
+    /// <summary>The desktop's roll key: the same swipe a finger makes, and likewise nothing while inputs are off.</summary>
+    public void SwipeFromKeyboard()
+    {
+        if (inputsEnabled)
+            RaiseSwipe(0f);
+    }
+
+    /// <summary>Degrees from the screen's up (0, 1) to the movement, counter-clockwise positive, in [−180, 180].</summary>
+    public static float SignedAngleFromUp(Vector2 movement)
+    {
+        var degrees = Math.Atan2(-movement.X, movement.Y) * (180.0 / Math.PI);
+        // exact diagonals must land on the boundaries the table gives them
+        return (float)Math.Round(degrees, 4);
+    }
+
+    private void RaiseSwipe(float angle)
+    {
+        if (angle >= -45f && angle <= 45f)
+        {
+            Log.Info("Swipe Up");
+            onSwipeUp?.Invoke();
+        }
+        else if (angle >= -135f && angle < -45f)
+        {
+            Log.Info("Swipe Right");
+            onSwipeRight?.Invoke();
+        }
+        else if (angle > 45f && angle <= 135f)
+        {
+            Log.Info("Swipe Left");
+            onSwipeLeft?.Invoke();
+        }
+        else
+        {
+            Log.Info("Swipe Down");
+            onSwipeDown?.Invoke();
+        }
+    }
+
+    /// <summary>Switches the surface on or off; off, it receives nothing and forgets the pointers it held.</summary>
+    public void SetInputs(bool value)
+    {
+        if (_raycastImage != null)
+        {
+            _raycastImage.enabled = value;
+            _raycastImage.raycastTarget = value;
+        }
+        if (!value)
+            Reset();
+    }
+
+    public void Reset()
+    {
+        _firstTouchPosition = Vector2.Zero;
+        _alreadyPointerDown = false;
+        _activePointerID = new List<int>();
+        _activePointerPosition = new Dictionary<int, Vector2>();
+    }
+}
