@@ -38,7 +38,8 @@ public class ItemMergeCheckTests
     public void A_full_chain_and_a_lone_epic_item_report_nothing()
     {
         Item? next = null;
-        for (var rarity = ItemRarity.Epic; rarity >= ItemRarity.Common; rarity--)
+        // rarity is a byte: counting down past Common would wrap around, so walk the values instead
+        foreach (var rarity in Enum.GetValues<ItemRarity>().Reverse())
             next = Make(rarity.ToString(), rarity, mergesInto: next);
 
         next!.CheckMerge();
