@@ -101,13 +101,17 @@ public class BuffTests
         Assert.Equal("+50% attack for 2 rooms\n+12.5% shields for 3 turns", _unit.ShowCurrentBuffDescriptions());
     }
 
-    [Fact]
-    public void A_negative_increase_prints_its_own_minus_and_no_plus()
+    [Theory]
+    [InlineData(-0.25f, "-25% attack for 1 rooms")]
+    [InlineData(0f, "0% attack for 1 rooms")]
+    [InlineData(0.15f, "+15% attack for 1 rooms")]
+    [InlineData(0.07f, "+7% attack for 1 rooms")]
+    public void The_percentage_reads_as_authored_with_a_plus_only_for_a_rise(float increase, string expected)
     {
-        Add(new AttackBuff { attackIncreace = -0.25f, isRoomDuration = true, roomDuration = 1 });
+        Add(new AttackBuff { attackIncreace = increase, isRoomDuration = true, roomDuration = 1 });
 
-        Assert.Equal("-25% attack for 1 rooms", _unit.ShowCurrentBuffDescriptions());
-        Assert.Equal(0.75f, _unit.attackMultiplier, 5);
+        Assert.Equal(expected, _unit.ShowCurrentBuffDescriptions());
+        Assert.Equal(1f + increase, _unit.attackMultiplier, 5);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public abstract class TimedMultiplierBuff : TimedBuff
     public override string ToDescriptionString()
     {
         var sign = increase > 0f ? "+" : "";
-        var percent = (increase * 100f).ToString(CultureInfo.InvariantCulture);
+        // in double and rounded, so an authored 0.15 reads 15 and not the float's 15.000001
+        var percent = Math.Round(increase * 100.0, 4).ToString(CultureInfo.InvariantCulture);
         return $"{sign}{percent}% {describedStat} for {remainingText} {durationWord}";
     }
 }

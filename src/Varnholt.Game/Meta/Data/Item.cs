@@ -2,6 +2,7 @@ using System.Globalization;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
 using Varnholt.Game.Tools.Animation;
 
 namespace Varnholt.Game.Meta.Data;
@@ -30,6 +31,9 @@ public sealed class Item : ContentAsset, IComparable
 
     /// <summary>What three of this item merge into: the next rarity. Empty for epic items.</summary>
     public Item? mergesInto;
+
+    /// <summary>A face set shown as icons in the item's description; nothing else reads it.</summary>
+    public DiceEdgeSettings? dice;
 
     public int maxHpIncrease;
     public int healIncrease;
