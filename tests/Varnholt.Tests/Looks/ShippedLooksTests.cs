@@ -1,0 +1,47 @@
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Meta.Data;
+using Varnholt.Game.Tools.Animation;
+
+namespace Varnholt.Tests.Looks;
+
+public class ShippedLooksTests
+{
+    private static readonly string[] EveryUnitAnimation = ["idle", "attack", "hit", "death", "dead", "revive", "appear", "move", "useSkill"];
+
+    private readonly ContentDatabase _content = ContentDatabase.Load();
+
+    private IEnumerable<string> UnitKinds() =>
+        _content.All<HeroData>().Select(h => h.name).Concat(_content.All<EnemyData>().Select(e => e.name));
+
+    [Fact]
+    public void Every_unit_kind_has_a_look_that_can_play_every_part_of_a_fight()
+    {
+        Assert.All(UnitKinds(), kind =>
+        {
+            Assert.True(_content.TryGet<UnitLook>(kind, out var look), $"no look for {kind}");
+            Assert.All(EveryUnitAnimation, animation => Assert.NotNull(look.rigData!.FindAnimation(animation)));
+            Assert.Equal("dead", look.afterdeathAnimationName);
+            foreach (var list in new[] { look.onAppearance, look.onAttack, look.onHit, look.onDeath, look.onRevive, look.onMove, look.onUseSkill })
+                Assert.Contains(list, c => c.call == UnitAnimationCall.SetAnimation);
+        });
+    }
+
+    [Fact]
+    public void Kinds_that_change_form_have_a_changed_look_and_the_others_have_none()
+    {
+        Assert.All(_content.All<EnemyData>(), kind =>
+            Assert.Equal(kind.transforms, _content.Get<UnitLook>(kind.name).transformed != null));
+    }
+
+    [Fact]
+    public void The_hero_rig_has_a_slot_for_every_piece_of_gear_every_item_fills()
+    {
+        var rig = _content.Get<UnitLook>("Hero").rigData!;
+        var hero = _content.Get<HeroData>("Hero");
+        var filled = _content.All<Item>().SelectMany(i => i.visualizations).Concat(hero.defaultSkin).Select(v => v.slot).Distinct();
+
+        Assert.All(filled, slot => Assert.True(rig.FindSlotIndex(slot) >= 0, $"no slot {slot}"));
+        Assert.All(new[] { "weapon", "shield", "helmet", "armor", "ring", "necklace" }, slot => Assert.True(rig.FindSlotIndex(slot) >= 0));
+    }
+}
