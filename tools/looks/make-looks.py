@@ -105,12 +105,15 @@ def shoot(body, toward, shot, travel, duration=0.6, tint=None):
 
 
 def hit(body, drawn, toward, tint=None):
-    back = tint or WHITE
+    """Knocked back and squashed, blinking: a tint can only darken, so the flash is a blink."""
+    base = tint or WHITE
+    hurt = '#FF9A9AFF' if not tint else '#FF5A5AFF'
+    faint = hurt[:7] + '66'
     return anim(0.45,
                 channel('root', 'x', key(0, 0, 'OutQuad'), key(0.08, -0.35 * toward, 'OutQuad'), key(0.45, 0)),
                 channel(body, 'scaleY', key(0, 1), key(0.08, 0.86, 'OutQuad'), key(0.3, 1.04, 'InOutSine'), key(0.45, 1)),
                 channel(body, 'scaleX', key(0, 1), key(0.08, 1.12, 'OutQuad'), key(0.3, 0.98, 'InOutSine'), key(0.45, 1)),
-                colours(drawn, key(0, WHITE if tint else FLASH_RED, 'Stepped'), key(0.06, FLASH_RED if not tint else WHITE), key(0.3, back)))
+                colours(drawn, key(0, faint, 'Stepped'), key(0.07, hurt, 'Stepped'), key(0.14, faint, 'Stepped'), key(0.21, hurt), key(0.4, base)))
 
 
 def fall(body, drawn, away, duration=0.8, start=WHITE, drop=0.0):
@@ -213,7 +216,7 @@ def hero():
             # gear hangs from the body (in its unscaled sprite space) and moves with it
             slot('armor', parent='body', y=-0.7, scale=0.55, order=3),
             slot('necklace', parent='body', y=-0.5, scale=0.24, order=4),
-            slot('helmet', parent='body', y=0.95, scale=0.55, order=5),
+            slot('helmet', parent='body', y=1.2, scale=0.5, order=5),
             slot('weapon', parent='body', x=1.25, y=-0.35, rotation=-25, scale=0.62, order=6),
             slot('shield', parent='body', x=-1.0, y=-0.55, scale=0.62, order=7),
             slot('ring', parent='body', x=0.85, y=-1.0, scale=0.22, order=8),
@@ -271,7 +274,7 @@ KINDS = {
     'Slime':    dict(scale=0.62, breath=0.09, period=1.0),
     'Goblin':   dict(scale=0.66),
     'Bat':      dict(scale=0.56, hover=0.9, period=0.5, breath=0.06),
-    'Archer':   dict(scale=0.68, shot='Arrow', shot_turn=180),
+    'Archer':   dict(scale=0.68, shot='Arrow', shot_turn=180, mirror=True),
     'Orc':      dict(scale=0.74),
     'Spider':   dict(scale=0.62, period=0.9),
     'Snake':    dict(scale=0.62, shot='Sparkle', mirror=True, sway=4),
@@ -380,6 +383,78 @@ def enemy(name, kind, data):
     return look
 
 
+# ---- one-off effects: the skills' flashes over the enemies and the hero's revival ----
+
+ENEMY_OFFSETS = [-1.9, 0.0, 1.9]  # the enemies, seen from the middle one, where skill effects play
+
+
+def strike_at(slot_name, t, sprite_scale=1.0, fade=0.45):
+    return [
+        channel(slot_name, 'attachment', key(0, None), key(t, 'flash'), key(t + fade, None)),
+        channel(slot_name, 'scale', key(t, 0.4 * sprite_scale, 'OutQuad'), key(t + fade, 1.4 * sprite_scale)),
+        channel(slot_name, 'color', key(t, WHITE, 'InQuad'), key(t + fade, '#FFFFFF00')),
+    ]
+
+
+def whirlwind():
+    slots, chans = [], []
+    for i, x in enumerate(ENEMY_OFFSETS):
+        spin, burst = f'spin{i}', f'burst{i}'
+        slots += [slot(spin, x=x, y=1.0, scale=0.9, order=1, attachments={'blade': 'Attack'}),
+                  slot(burst, x=x, y=1.0, order=2, attachments={'flash': 'Sparkle'})]
+        chans += [
+            channel(spin, 'attachment', key(0, 'blade'), key(1.35, None)),
+            channel(spin, 'rotation', key(0, 0, 'InQuad'), key(1.35, -900)),
+            channel(spin, 'scale', key(0, 0.2, 'OutBack'), key(0.6, 1.1, 'InOutSine'), key(1.35, 1.3)),
+            channel(spin, 'color', key(0, '#FFFFFF00', 'OutQuad'), key(0.3, WHITE, 'Stepped'), key(1.0, WHITE, 'InQuad'), key(1.35, '#FFFFFF00')),
+        ] + strike_at(burst, 1.0)
+    return {'name': 'Whirlwind', 'animationName': 'play', 'rig': {'name': 'Whirlwind', 'slots': slots, 'animations': {'play': anim(1.6, *chans)}}}
+
+
+def chain_lightning():
+    slots, chans = [], []
+    for i, x in enumerate(ENEMY_OFFSETS):
+        bolt, first, second = f'bolt{i}', f'burst{i}a', f'burst{i}b'
+        slots += [slot(bolt, x=x, y=1.0, scale=1.3, order=1, color='#FFF3A0FF', attachments={'bolt': 'Energy'}),
+                  slot(first, x=x, y=1.0, order=2, attachments={'flash': 'Sparkle'}),
+                  slot(second, x=x, y=1.0, order=2, attachments={'flash': 'Sparkle'})]
+        chans += [
+            channel(bolt, 'attachment', key(0, None), key(0.85, 'bolt'), key(1.15, None), key(1.35, 'bolt'), key(1.65, None)),
+            channel(bolt, 'y', key(0.85, 3.2, 'OutQuad'), key(1.0, 0, 'Stepped'), key(1.35, 3.2, 'OutQuad'), key(1.5, 0)),
+        ] + strike_at(first, 1.0) + strike_at(second, 1.5)
+    return {'name': 'ChainLightning', 'animationName': 'play', 'rig': {'name': 'ChainLightning', 'slots': slots, 'animations': {'play': anim(2.0, *chans)}}}
+
+
+def meteor():
+    slots = [slot('star', x=-3.5, y=7.0, scale=1.5, order=2, attachments={'star': 'Star'}),
+             slot('blast', y=1.0, order=3, attachments={'flash': 'Sparkle'})]
+    chans = [
+        channel('star', 'attachment', key(0, 'star'), key(1.0, None)),
+        channel('star', 'x', key(0, 0, 'InQuad'), key(1.0, 3.5)),
+        channel('star', 'y', key(0, 0, 'InQuad'), key(1.0, -6.0)),
+        channel('star', 'rotation', key(0, 0), key(1.0, -540)),
+        channel('blast', 'attachment', key(0, None), key(1.0, 'flash'), key(1.6, None)),
+        channel('blast', 'scale', key(1.0, 1.0, 'OutQuad'), key(1.6, 4.0)),
+        channel('blast', 'color', key(1.0, WHITE, 'InQuad'), key(1.6, '#FFFFFF00')),
+    ]
+    for i, x in enumerate(ENEMY_OFFSETS):
+        burst = f'burst{i}'
+        slots.append(slot(burst, x=x, y=1.0, order=4, attachments={'flash': 'Sparkle'}))
+        chans += strike_at(burst, 1.0 + 0.05 * i, 1.2)
+    return {'name': 'Meteor', 'animationName': 'play', 'rig': {'name': 'Meteor', 'slots': slots, 'animations': {'play': anim(1.7, *chans)}}}
+
+
+def revive_glow():
+    slots = [slot('ankh', y=1.0, order=9, attachments={'ankh': 'Revive'}), slot('ring', y=1.0, order=8, attachments={'flash': 'Sparkle'})]
+    chans = [
+        channel('ankh', 'attachment', key(0, 'ankh'), key(1.0, None)),
+        channel('ankh', 'y', key(0, 0, 'OutQuad'), key(1.0, 2.0)),
+        channel('ankh', 'scale', key(0, 0.4, 'OutBack'), key(0.4, 0.9)),
+        channel('ankh', 'color', key(0, WHITE, 'Stepped'), key(0.6, WHITE, 'InQuad'), key(1.0, '#FFFFFF00')),
+    ] + strike_at('ring', 0.0, 2.0, 0.7)
+    return {'name': 'Revive', 'animationName': 'play', 'rig': {'name': 'Revive', 'slots': slots, 'animations': {'play': anim(1.0, *chans)}}}
+
+
 def main():
     with open(os.path.join(REPO, 'content', 'data', 'enemies.json')) as f:
         enemies = json.load(f)['EnemyData']
@@ -391,7 +466,8 @@ def main():
         looks.append(enemy(name, KINDS[name], data))
     out = os.path.join(REPO, 'content', 'data', 'looks.json')
     with open(out, 'w') as f:
-        json.dump({'UnitLook': looks}, f, indent=1)
+        effects = [whirlwind(), chain_lightning(), meteor(), revive_glow()]
+        json.dump({'UnitLook': looks, 'EffectLook': effects}, f, indent=1)
         f.write('\n')
     print(f'wrote {len(looks)} looks to {out}')
 

@@ -44,4 +44,12 @@ public class ShippedLooksTests
         Assert.All(filled, slot => Assert.True(rig.FindSlotIndex(slot) >= 0, $"no slot {slot}"));
         Assert.All(new[] { "weapon", "shield", "helmet", "armor", "ring", "necklace" }, slot => Assert.True(rig.FindSlotIndex(slot) >= 0));
     }
+
+    [Fact]
+    public void Every_hero_skill_and_the_revival_have_an_effect_to_show()
+    {
+        var skills = _content.All<HeroData>().SelectMany(h => h.activeSkills).Select(s => s!.name);
+
+        Assert.All(skills.Append("Revive"), effect => Assert.True(_content.TryGet<EffectLook>(effect, out _), $"no effect {effect}"));
+    }
 }

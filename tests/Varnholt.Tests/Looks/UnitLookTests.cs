@@ -37,7 +37,7 @@ public class UnitLookTests
     private static UnitLook Imp() => Load($$"""{ "name": "Imp", "rig": {{Rig}}, {{Lists}} }""").Get<UnitLook>("Imp");
 
     [Theory]
-    [InlineData("\"name\": \"Imp\"", "looks.json: UnitLook \"Imp\" field rig: a look needs a rig")]
+    [InlineData("\"name\": \"Imp\"", "looks.json: UnitLook \"Imp\" field rig: a rig is needed here")]
     [InlineData("\"name\": \"Imp\", \"rig\": { \"slots\": [ { \"name\": \"body\", \"parent\": \"arm\" } ] }",
         "looks.json: UnitLook \"Imp\" field rig: rig \"Imp\": slots[0].parent: no earlier slot named \"arm\"")]
     [InlineData("\"name\": \"Imp\", \"rig\": " + Rig + ", \"idleAnimationName\": \"rest\"",

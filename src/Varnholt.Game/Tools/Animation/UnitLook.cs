@@ -86,20 +86,9 @@ public sealed class UnitLook : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        if (rig.ValueKind == JsonValueKind.Undefined)
-        {
-            errors.Add(this, nameof(rig), "a look needs a rig");
+        rigData = RigField.Read(this, nameof(rig), rig, errors);
+        if (rigData == null)
             return;
-        }
-        try
-        {
-            rigData = RigData.FromJson(rig.GetRawText(), name);
-        }
-        catch (FormatException exception)
-        {
-            errors.Add(this, nameof(rig), exception.Message);
-            return;
-        }
         CheckAnimation(errors, nameof(idleAnimationName), idleAnimationName);
         if (afterdeathAnimationName.Length > 0)
             CheckAnimation(errors, nameof(afterdeathAnimationName), afterdeathAnimationName);

@@ -1,0 +1,47 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.UI;
+
+namespace Varnholt.Game.Core.UI;
+
+/// <summary>
+/// Copies of a label drawn just behind it, a few pixels off each way, so a number reads on any
+/// background: dark behind plain (white) text, light behind text that carries its own colour,
+/// such as the dark red of a hit. The copies follow the label's text (without its colour tags),
+/// place and fade.
+/// </summary>
+public sealed partial class TextOutline : Behaviour
+{
+    public Text? source;
+    public Text?[] copies = [];
+
+    /// <summary>Each copy's offset from the label, in canvas pixels.</summary>
+    public Vector2[] offsets = [];
+
+    public Color plainOutline = Color.black;
+    public Color colouredOutline = Color.white;
+
+    protected override void LateUpdate()
+    {
+        if (source == null)
+            return;
+        var text = ColourTag().Replace(source.text, "");
+        var outline = text.Length == source.text.Length ? plainOutline : colouredOutline;
+        var colour = outline with { a = outline.a * source.color.a };
+        for (var i = 0; i < copies.Length; i++)
+        {
+            var copy = copies[i];
+            if (copy == null)
+                continue;
+            copy.text = text;
+            copy.color = colour;
+            var offset = i < offsets.Length ? offsets[i] : Vector2.Zero;
+            copy.transform.position = source.transform.position + new Vector3(offset, 0f);
+        }
+    }
+
+    [GeneratedRegex("</?(#[0-9A-Fa-f]{3,8}|color)>")]
+    private static partial Regex ColourTag();
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.UI;
+using Varnholt.Game.Meta.Data;
+using Varnholt.Game.Tools.Animation;
+
+namespace Varnholt.Game.Scenes;
+
+/// <summary>
+/// Builds the battle scene's units as an editor would have placed them: the hero on the left with
+/// its gear, bars and effects, one room of enemies on the right with their bars, combination icons
+/// and damage numbers, the skill buttons and the skill effects over the enemies.
+/// </summary>
+public static class GameSceneUnits
+{
+    // scene settings: where the units stand, in world units, and the timing of the hero's blow
+    private const float GroundY = 2.6f;
+    private const float HeroX = -3.3f;
+    private const float FirstEnemyX = 0.4f;
+    private const float EnemySpacing = 1.9f;
+    private const float HeroAttackSpeed = 0.9f;
+    private const float HeroAttackDamageDelay = 0.3f;
+    private const float SkillRowY = 1020f;
+    private const int CombinationSlots = 4;
+
+    /// <summary>The room shown until the level keeper chooses rooms: a combination carrier, a kind that changes form and an archer.</summary>
+    public static readonly string[] FirstRoom = ["Slime", "Wolf", "Archer"];
+
+    private static readonly Color HeroSparks = Color.FromHex("#FFD36B");
+    private static readonly Color EnemySparks = Color.FromHex("#FF6A55");
+    private static readonly Color[] GlintColours = [Color.FromHex("#FFE27A"), Color.FromHex("#8FD3FF"), Color.FromHex("#8CF08C")];
+
+    /// <param name="room">The enemy kinds of the room, nearest first (<see cref="FirstRoom"/> when not given).</param>
+    /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
+    public static BattleUnits Build(ContentDatabase content, IReadOnlyList<EnemyData>? room = null, Action<int>? tapSkill = null)
+    {
+        // below the battle screen, so its boxes and result screens cover the bars
+        var canvas = UiObjects.CreateCanvas("Unit Interface", sortingOrder: -1).transform;
+        var hero = Hero(content, canvas);
+        room ??= FirstRoom.Select(content.Get<EnemyData>).ToArray();
+        var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas)).ToArray();
+        var skills = hero._heroData!.activeSkills;
+        var panel = SkillButtons.Panel(canvas, new Vector2(Canvas.ReferenceWidth / 2f, SkillRowY), skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
+        return new BattleUnits(hero, enemies, panel, SkillEffects(content, skills));
+    }
+
+    private static Player Hero(ContentDatabase content, Transform canvas)
+    {
+        var data = content.One<HeroData>();
+        var unit = new GameObject(data.name);
+        unit.transform.position = new Vector3(HeroX, GroundY, 0f);
+        var hero = unit.AddComponent<Player>();
+        hero._heroData = data;
+        hero._heroSettings = data;
+        hero._itemDatabase = content.One<ItemDatabase>();
+        hero._diceSettings = content.All<DiceSettings>().FirstOrDefault();
+        hero._attackSpeed = HeroAttackSpeed;
+        hero._attackDamageDelay = HeroAttackDamageDelay;
+        hero._shieldHit = new AudioClip("shieldHit");
+        hero._shieldDestroy = new AudioClip("shieldBreak");
+        hero._damageHit = new AudioClip("hit");
+        hero.audioSource = unit.AddComponent<AudioSource>();
+        var look = content.Get<UnitLook>(data.name);
+        hero.skeleton = look.Dress(unit).skeleton;
+        hero.attackAnimation = UnitEffects.HitSparks("Hero Strike", "Sparkle", HeroSparks);
+        hero.damageText = UnitInterface.DamageNumber(canvas, data.name);
+        hero.reviveEffect = content.TryGet<EffectLook>("Revive", out var revive) ? revive.Make(unit.transform) : null;
+        hero.bonusDamageEffect = RageMark(unit.transform, look.uiHeight);
+        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", new Vector3(1.0f, 0.9f, 0f), 3);
+        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", new Vector3(0f, 0.5f, 0f), 2);
+        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", new Vector3(-0.8f, 0.6f, 0f), 2);
+        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", new Vector3(0f, 1.9f, 0f), 2);
+
+        var holder = UnitInterface.Holder(canvas, unit, look.uiHeight);
+        var bars = unit.AddComponent<PlayerBars>();
+        bars.player = hero;
+        bars.hpBar = hero.hpBar = UnitInterface.HpBar(holder, showsIcon: true);
+        bars.shieldBar = hero.shieldBar = UnitInterface.ShieldBar(holder);
+        hero.shieldBar.HideBar();
+        return hero;
+    }
+
+    private static Enemy Enemy(ContentDatabase content, EnemyData kind, int index, Transform canvas)
+    {
+        var unit = new GameObject(kind.name);
+        unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY, 0f);
+        var enemy = unit.AddComponent<Enemy>();
+        kind.ApplyTo(enemy);
+        enemy.audioSource = unit.AddComponent<AudioSource>();
+        var look = content.Get<UnitLook>(kind.name);
+        var animation = look.Dress(unit);
+        enemy.skeleton = animation.skeleton;
+        // the level keeper's drawing order for enemy i of a room
+        animation.SetSoringLayer(2 * index - 1);
+        if (kind.transforms)
+        {
+            var phase = unit.AddComponent<EnemyTransformPhase>();
+            phase.enemy = enemy;
+            phase.unitAnimationTransforming = unit.GetComponent<UnitAnimationTransforming>();
+            phase.condition = new EnemyTransformPhase.PhaseCondition { hpPercent = kind.transformHpPercent, unitBuff = kind.transformBuff };
+        }
+        enemy.attackAnimation = UnitEffects.HitSparks(kind.name + " Strike", "Sparkle", EnemySparks);
+        enemy.damageText = UnitInterface.DamageNumber(canvas, kind.name);
+
+        var holder = UnitInterface.Holder(canvas, unit, look.uiHeight);
+        enemy.uiContatiner = holder.gameObject;
+        enemy.hpBar = UnitInterface.HpBar(holder);
+        enemy.shieldBar = UnitInterface.ShieldBar(holder);
+        var combination = unit.AddComponent<DiceCombination>();
+        combination.combinationIconsData = content.One<CombinationIconsData>();
+        combination.combinationIcons = UnitInterface.CombinationIcons(holder, CombinationSlots);
+        combination.audioSource = enemy.audioSource;
+        combination.correctCombination = new AudioClip("energy");
+        combination.enabled = false;
+        enemy.diceCombination = combination;
+        return enemy;
+    }
+
+    /// <summary>One effect per skill slot, over the middle of the enemies; a skill without an authored effect shows none.</summary>
+    private static SkillFXContainer SkillEffects(ContentDatabase content, HeroSkillData?[] skills)
+    {
+        var root = new GameObject("Skill Effects");
+        root.transform.position = new Vector3(FirstEnemyX + EnemySpacing, GroundY, 0f);
+        var container = root.AddComponent<SkillFXContainer>();
+        container.effects = skills
+            .Select(skill => skill != null && content.TryGet<EffectLook>(skill.name, out var effect) ? effect.Make(root.transform) : null)
+            .ToArray();
+        return container;
+    }
+
+    private static GameObject[] Glints(Transform hero, string slot, Vector3 at, int count) =>
+        Enumerable.Range(0, count).Select(i => UnitEffects.Glint(hero, $"{slot} Glint {i}", at, GlintColours[i % GlintColours.Length])).ToArray();
+
+    /// <summary>The mark over the hero's head while an attack buff runs.</summary>
+    private static GameObject RageMark(Transform hero, float height)
+    {
+        var mark = new GameObject("Bonus Damage");
+        mark.transform.SetParent(hero, false);
+        mark.transform.localPosition = new Vector3(-1.1f, height - 0.2f, 0f);
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.sprite = new Sprite("Attack");
+        sprite.size = new Vector2(0.6f, 0.6f);
+        sprite.sortingOrder = 30;
+        mark.SetActive(false);
+        return mark;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Text.Json;
+using Varnholt.Engine.Rendering;
+using Varnholt.Game.Content;
+
+namespace Varnholt.Game.Tools.Animation;
+
+/// <summary>A rig written inline in an asset, read when the data is checked.</summary>
+internal static class RigField
+{
+    /// <summary>The rig, or null with the fault reported against the asset's field.</summary>
+    public static RigData? Read(ContentAsset owner, string field, JsonElement rig, ContentErrors errors)
+    {
+        if (rig.ValueKind == JsonValueKind.Undefined)
+        {
+            errors.Add(owner, field, "a rig is needed here");
+            return null;
+        }
+        try
+        {
+            return RigData.FromJson(rig.GetRawText(), owner.name);
+        }
+        catch (FormatException exception)
+        {
+            errors.Add(owner, field, exception.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Storage;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.UI;
+using Varnholt.Game.Meta.Data;
+using Varnholt.Game.Scenes;
+
+namespace Varnholt.Tests.Scenes;
+
+public class GameSceneUnitsTests
+{
+    private static readonly ContentDatabase Content = ContentDatabase.Load();
+
+    private readonly TestEngine _engine = new();
+    private BattleUnits _units = null!;
+
+    private void Build(Inventory? worn = null, params string[] room)
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        if (worn != null)
+            store.SetString("heroInventory", JsonRecords.ToJson(worn));
+        _engine.loop.store = store;
+        _engine.Build(() =>
+        {
+            new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>().transform.position = new Vector3(0, 0, -10);
+            _units = GameSceneUnits.Build(Content, room.Length == 0 ? null : room.Select(Content.Get<EnemyData>).ToArray());
+        });
+        _engine.loop.StepFrames(1);
+    }
+
+    private static int Id(string item) => Array.FindIndex(Content.One<ItemDatabase>().items, i => i?.name == item);
+
+    private string? Worn(string slot) => _units.hero.skeleton!.skeleton!.FindSlot(slot)!.attachment;
+
+    [Fact]
+    public void The_hero_wears_the_saved_gear_in_its_slots_and_lights_the_effects_of_the_items_that_have_them()
+    {
+        Build(new Inventory
+        {
+            weapon = Id("SteelSword"), shield = Id("Buckler"), armor = Id("LinenRobe"),
+            helmet = Id("WizardHat"), ring = Id("GoldRing"), necklace = Id("WardAmulet"),
+        });
+
+        Assert.Equal(
+            new[] { "Sword", "ShieldRound", "Robe", "Hat", "Ring", "Amulet" },
+            new[] { "weapon", "shield", "armor", "helmet", "ring", "necklace" }.Select(Worn));
+        Assert.Equal(new[] { true, false, false }, _units.hero.equipmentWeaponEffects.Select(e => e!.activeSelf));
+    }
+
+    [Fact]
+    public void Without_saved_gear_the_hero_shows_its_default_skin()
+    {
+        Build();
+
+        Assert.All(new[] { "weapon", "shield", "armor", "helmet", "ring", "necklace" }, slot => Assert.Null(Worn(slot)));
+        Assert.Equal("Hero", Worn("body"));
+    }
+
+    [Fact]
+    public void Each_enemy_of_the_room_shows_its_numbers_and_combination_once_its_settings_arrive()
+    {
+        Build(null, "Orc", "Bat");
+        foreach (var enemy in _units.enemies)
+            enemy.SetSettings(1f, 1);
+        _engine.loop.StepFrames(1);
+
+        var (orc, bat) = (_units.enemies[0], _units.enemies[1]);
+        Assert.Equal(("22", "8<sprite name=\"Shield\">"), (orc.hpBar!.barText!.text, orc.shieldBar!.barText!.text));
+        Assert.True(orc.shieldBar.gameObject.activeInHierarchy);
+        Assert.False(bat.shieldBar!.gameObject.activeSelf);
+        Assert.Equal(2, bat.diceCombination!.combinationIcons.Count(i => i!.enabled));
+        Assert.Equal(0, orc.diceCombination!.combinationIcons.Count(i => i!.enabled));
+    }
+
+    [Fact]
+    public void The_interface_of_an_enemy_rides_over_it_and_goes_when_the_enemy_is_hidden()
+    {
+        Build(null, "Slime");
+        var slime = _units.enemies[0];
+        var holder = (RectTransform)slime.hpBar!.transform.parent;
+        var above = Camera.main!.WorldToScreenPoint(slime.transform.position + new Vector3(0f, Content.Get<Game.Tools.Animation.UnitLook>("Slime").uiHeight, 0f));
+
+        Assert.Equal(new Vector2(above.X, above.Y), new Vector2(holder.position.X, holder.position.Y));
+        slime.gameObject.SetActive(false);
+        Assert.False(holder.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_hit_shows_its_number_over_the_enemy_with_an_outline_that_follows_it()
+    {
+        Build(null, "Goblin");
+        var goblin = _units.enemies[0];
+        goblin.SetSettings(1f, 1);
+        goblin.GetDamage(5);
+        _engine.loop.StepFrames(1);
+
+        var label = goblin.damageText!;
+        var outline = label.GetComponent<TextOutline>()!;
+        Assert.Equal("<#A00>5", label.text);
+        Assert.All(outline.copies, copy => Assert.Equal("5", copy!.text));
+        Assert.Equal(label.transform.position + new Vector3(outline.offsets[0], 0f), outline.copies[0]!.transform.position);
+    }
+
+    [Fact]
+    public void A_tap_on_skill_button_i_asks_for_skill_i()
+    {
+        var asked = new List<int>();
+        _engine.Build(() => _units = GameSceneUnits.Build(Content, tapSkill: asked.Add));
+        _engine.loop.StepFrames(1);
+
+        foreach (var button in _units.skillPanel.skillButtons.Reverse())
+            button!.skillButton!.onClick.Invoke();
+
+        Assert.Equal(new[] { 2, 1, 0 }, asked);
+    }
+}
