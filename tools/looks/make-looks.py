@@ -15,7 +15,7 @@ SPRITE_SIZE = 2.56  # world units of a 256-pixel sprite at scale 1
 WHITE = '#FFFFFFFF'
 FLASH_RED = '#FF5A5AFF'
 FLASH_GOLD = '#FFE27AFF'
-RAGE = '#FF8A80FF'
+RAGE = '#FFA090FF'
 RAGE_HOT = '#FF3B30FF'
 SHADOW = '#00000055'
 SHADOW_GONE = '#00000000'
@@ -316,6 +316,10 @@ def enemy(name, kind, data):
         # the shot starts at the body's middle; its path is in world units, so it hangs from the root
         slots.append(slot('shot', parent='root', y=height / 2 + hover, rotation=kind.get('shot_turn', 0), scale=0.45, order=3,
                           color=kind.get('shot_tint'), attachments={'shot': shot}))
+    transforms = data.get('transformHpPercent', 0) > 0
+    if transforms:
+        # a red crossed-swords mark over the head while the changed form lasts
+        slots.append(slot('mark', parent='root', x=0.45 * height, y=0.8 * height + hover, scale=0.38, order=4, attachments={'mark': 'Attack'}))
     attack_time = min(0.6, data.get('attackSpeed', 1.0))
     if ranged:
         attack = shoot('body', TOWARD_HERO, 'shot', 4.5, attack_time)
@@ -353,7 +357,7 @@ def enemy(name, kind, data):
         'onMove': play('move'),
         'onUseSkill': play('useSkill', 1.0),
     }
-    if data.get('transformHpPercent', 0) > 0:
+    if transforms:
         # the changed form is larger, hotter and restless; its own attack keeps the red, since
         # the change comes at the start of an attack and that attack plays at once
         rage_period = period * 0.6
@@ -372,6 +376,11 @@ def enemy(name, kind, data):
             channel('root', 'x', *[key(i * 0.05, (0.12 if i % 2 else -0.12) if i < 12 else 0) for i in range(13)]),
             channel('body', 'scale', key(0, 1, 'OutBack'), key(0.5, 1.3, 'InOutSine'), key(0.8, 1.15)),
             colours(drawn, key(0, WHITE, 'OutQuad'), key(0.3, RAGE_HOT, 'InOutSine'), key(0.8, RAGE)))
+        for name_ in ('idleRage', 'attackRage', 'hitRage', 'transform'):
+            animations[name_]['channels'] += [
+                channel('mark', 'attachment', key(0, 'mark')),
+                channel('mark', 'scale', key(0, 1, 'InOutSine'), key(0.25, 1.3, 'InOutSine'), key(0.5, 1)),
+            ]
         look['transformed'] = {
             'idleAnimationName': 'idleRage',
             'onAttack': play('attackRage', attack_time),
