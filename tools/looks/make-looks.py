@@ -201,6 +201,13 @@ def shadow(width):
     return slot('shadow', 'Rock', y=0.05, scale=0.1, scale_x=width, order=0, color=SHADOW)
 
 
+def placement(height, hover):
+    # the unit's position is the middle of its body: blows land there and its number rises from
+    # two units above it; the bars hang under the feet and the combination icons over the head
+    middle = hover + height / 2
+    return {'originHeight': round(middle, 2), 'barsOffset': round(-middle - 0.12, 2), 'iconsOffset': round(height / 2 + 0.3, 2)}
+
+
 # ---- the hero ----
 
 def hero():
@@ -253,7 +260,7 @@ def hero():
     return {
         'name': 'Hero',
         'rig': rig,
-        'uiHeight': round(body_scale * SPRITE_SIZE + 0.45, 2),
+        **placement(body_scale * SPRITE_SIZE, 0.0),
         'idleAnimationName': 'idle',
         'afterdeathAnimationName': 'dead',
         'onStart': [cmd('BackToIdle')],
@@ -345,7 +352,7 @@ def enemy(name, kind, data):
     look = {
         'name': name,
         'rig': None,
-        'uiHeight': round(height + hover + 0.35, 2),
+        **placement(height, hover),
         'idleAnimationName': 'idle',
         'afterdeathAnimationName': 'dead',
         'onStart': [cmd('BackToIdle')],

@@ -53,8 +53,9 @@ public static class GameSceneUnits
     private static Player Hero(ContentDatabase content, Transform canvas)
     {
         var data = content.One<HeroData>();
+        var look = content.Get<UnitLook>(data.name);
         var unit = new GameObject(data.name);
-        unit.transform.position = new Vector3(HeroX, GroundY, 0f);
+        unit.transform.position = new Vector3(HeroX, GroundY + look.originHeight, 0f);
         var hero = unit.AddComponent<Player>();
         hero._heroData = data;
         hero._heroSettings = data;
@@ -66,18 +67,18 @@ public static class GameSceneUnits
         hero._shieldDestroy = new AudioClip("shieldBreak");
         hero._damageHit = new AudioClip("hit");
         hero.audioSource = unit.AddComponent<AudioSource>();
-        var look = content.Get<UnitLook>(data.name);
         hero.skeleton = look.Dress(unit).skeleton;
         hero.attackAnimation = UnitEffects.HitSparks("Hero Strike", "Sparkle", HeroSparks);
         hero.damageText = UnitInterface.DamageNumber(canvas, data.name);
         hero.reviveEffect = content.TryGet<EffectLook>("Revive", out var revive) ? revive.Make(unit.transform) : null;
-        hero.bonusDamageEffect = RageMark(unit.transform, look.uiHeight);
-        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", new Vector3(1.0f, 0.9f, 0f), 3);
-        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", new Vector3(0f, 0.5f, 0f), 2);
-        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", new Vector3(-0.8f, 0.6f, 0f), 2);
-        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", new Vector3(0f, 1.9f, 0f), 2);
+        hero.bonusDamageEffect = RageMark(unit.transform, look.iconsOffset);
+        // the glints sit at the gear's places on the body, from its middle
+        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", new Vector3(1.0f, -0.1f, 0f), 3);
+        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", new Vector3(0f, -0.5f, 0f), 2);
+        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", new Vector3(-0.8f, -0.4f, 0f), 2);
+        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", new Vector3(0f, 0.9f, 0f), 2);
 
-        var holder = UnitInterface.Holder(canvas, unit, look.uiHeight);
+        var holder = UnitInterface.Holder(canvas, unit, "Bars", look.barsOffset);
         var bars = unit.AddComponent<PlayerBars>();
         bars.player = hero;
         bars.hpBar = hero.hpBar = UnitInterface.HpBar(holder, showsIcon: true);
@@ -88,12 +89,12 @@ public static class GameSceneUnits
 
     private static Enemy Enemy(ContentDatabase content, EnemyData kind, int index, Transform canvas)
     {
+        var look = content.Get<UnitLook>(kind.name);
         var unit = new GameObject(kind.name);
-        unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY, 0f);
+        unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY + look.originHeight, 0f);
         var enemy = unit.AddComponent<Enemy>();
         kind.ApplyTo(enemy);
         enemy.audioSource = unit.AddComponent<AudioSource>();
-        var look = content.Get<UnitLook>(kind.name);
         var animation = look.Dress(unit);
         enemy.skeleton = animation.skeleton;
         // the level keeper's drawing order for enemy i of a room
@@ -108,13 +109,13 @@ public static class GameSceneUnits
         enemy.attackAnimation = UnitEffects.HitSparks(kind.name + " Strike", "Sparkle", EnemySparks);
         enemy.damageText = UnitInterface.DamageNumber(canvas, kind.name);
 
-        var holder = UnitInterface.Holder(canvas, unit, look.uiHeight);
+        var holder = UnitInterface.Holder(canvas, unit, "Bars", look.barsOffset);
         enemy.uiContatiner = holder.gameObject;
         enemy.hpBar = UnitInterface.HpBar(holder);
         enemy.shieldBar = UnitInterface.ShieldBar(holder);
         var combination = unit.AddComponent<DiceCombination>();
         combination.combinationIconsData = content.One<CombinationIconsData>();
-        combination.combinationIcons = UnitInterface.CombinationIcons(holder, CombinationSlots);
+        combination.combinationIcons = UnitInterface.CombinationIcons(UnitInterface.Holder(canvas, unit, "Combination", look.iconsOffset), CombinationSlots);
         combination.audioSource = enemy.audioSource;
         combination.correctCombination = new AudioClip("energy");
         combination.enabled = false;
@@ -142,7 +143,7 @@ public static class GameSceneUnits
     {
         var mark = new GameObject("Bonus Damage");
         mark.transform.SetParent(hero, false);
-        mark.transform.localPosition = new Vector3(-1.1f, height - 0.2f, 0f);
+        mark.transform.localPosition = new Vector3(-0.9f, height, 0f);
         var sprite = mark.AddComponent<SpriteRenderer>();
         sprite.sprite = new Sprite("Attack");
         sprite.size = new Vector2(0.6f, 0.6f);

@@ -27,12 +27,13 @@ public static class UnitInterface
     private const float BarFontSize = 28f;
     private const float IconSize = 50f;
     private const float DamageFontSize = 72f;
-    private const float OutlinePixels = 4f;
+    private const float DamageOutlinePixels = 4f;
+    private const float BarOutlinePixels = 2f;
 
-    /// <summary>An empty rectangle the unit's follower keeps over it; its pieces stack upward from its centre.</summary>
-    public static RectTransform Holder(Transform canvas, GameObject unit, float height)
+    /// <summary>An empty rectangle a follower on the unit keeps at a height from it: bars hang down from it, icons stand on it.</summary>
+    public static RectTransform Holder(Transform canvas, GameObject unit, string part, float height)
     {
-        var holder = Rect(canvas, unit.name + " Interface", Vector2.Zero, Vector2.Zero, new Vector2(BarWidth, 0f));
+        var holder = Rect(canvas, $"{unit.name} {part}", Vector2.Zero, Vector2.Zero, new Vector2(BarWidth, 0f));
         var follower = unit.AddComponent<UnitUiFollower>();
         follower.ui = holder;
         follower.offset = new Vector3(0f, height, 0f);
@@ -40,10 +41,10 @@ public static class UnitInterface
     }
 
     public static UnitBar HpBar(Transform holder, bool showsIcon = false) =>
-        Bar(holder, "HP Bar", new Vector2(0f, HpBarHeight / 2f), HpBarHeight, HpFill, showsIcon ? "Health" : "");
+        Bar(holder, "HP Bar", new Vector2(0f, -HpBarHeight / 2f), HpBarHeight, HpFill, showsIcon ? "Health" : "");
 
     public static UnitBar ShieldBar(Transform holder) =>
-        Bar(holder, "Shield Bar", new Vector2(0f, HpBarHeight + 4f + ShieldBarHeight / 2f), ShieldBarHeight, ShieldFill, "Shield");
+        Bar(holder, "Shield Bar", new Vector2(0f, -HpBarHeight - 4f - ShieldBarHeight / 2f), ShieldBarHeight, ShieldFill, "Shield");
 
     private static UnitBar Bar(Transform holder, string name, Vector2 at, float height, Color fill, string icon)
     {
@@ -52,7 +53,8 @@ public static class UnitInterface
         var bar = back.gameObject.AddComponent<UnitBar>();
         bar.barDamaged = Fill(back.transform, "Damaged", BarDamaged);
         bar.barFill = Fill(back.transform, "Fill", fill);
-        bar.barText = Text(back.transform, "Value", Center, Vector2.Zero, new Vector2(BarWidth, height + 8f), "", height < HpBarHeight ? BarFontSize * 0.8f : BarFontSize, Color.white);
+        var fontSize = height < HpBarHeight ? BarFontSize * 0.8f : BarFontSize;
+        bar.barText = Outlined(back.transform, name + " Value", new Vector2(BarWidth, height + 8f), fontSize, BarOutlinePixels);
         bar._spriteImageTag = icon;
         return bar;
     }
@@ -60,8 +62,7 @@ public static class UnitInterface
     /// <summary>The combination's icon slots in a row above the bars, as many as the longest combination.</summary>
     public static Image[] CombinationIcons(Transform holder, int slots)
     {
-        var y = HpBarHeight + ShieldBarHeight + 12f + IconSize / 2f;
-        var row = Image(holder, "Combination", Bottom, new Vector2(0f, y), new Vector2(slots * IconSize + 8f, IconSize + 6f), IconBack);
+        var row = Image(holder, "Combination", Bottom, new Vector2(0f, IconSize / 2f + 3f), new Vector2(slots * IconSize + 8f, IconSize + 6f), IconBack);
         row.raycastTarget = false;
         var icons = new Image[slots];
         for (var i = 0; i < slots; i++)
@@ -77,13 +78,16 @@ public static class UnitInterface
         return icons;
     }
 
-    /// <summary>The floating number, straight on the canvas (the unit places it each frame), with a dark outline behind it.</summary>
-    public static Text DamageNumber(Transform canvas, string unit)
+    /// <summary>The floating number, straight on the canvas (the unit places it each frame), outlined.</summary>
+    public static Text DamageNumber(Transform canvas, string unit) =>
+        Outlined(canvas, unit + " Damage", new Vector2(360f, 110f), DamageFontSize, DamageOutlinePixels);
+
+    /// <summary>A centred label with outline copies made just before it, so they draw behind it.</summary>
+    private static Text Outlined(Transform parent, string name, Vector2 size, float fontSize, float pixels)
     {
-        var size = new Vector2(360f, 110f);
-        var offsets = new[] { new Vector2(-OutlinePixels, 0f), new Vector2(OutlinePixels, 0f), new Vector2(0f, -OutlinePixels), new Vector2(0f, OutlinePixels) };
-        var copies = offsets.Select((_, i) => Text(canvas, $"{unit} Damage Outline {i}", Vector2.Zero, Vector2.Zero, size, "", DamageFontSize, Color.clear)).ToArray();
-        var label = Text(canvas, unit + " Damage", Vector2.Zero, Vector2.Zero, size, "", DamageFontSize, Color.white);
+        var offsets = new[] { new Vector2(-pixels, 0f), new Vector2(pixels, 0f), new Vector2(0f, -pixels), new Vector2(0f, pixels) };
+        var copies = offsets.Select((_, i) => Text(parent, $"{name} Outline {i}", Center, Vector2.Zero, size, "", fontSize, Color.clear)).ToArray();
+        var label = Text(parent, name, Center, Vector2.Zero, size, "", fontSize, Color.white);
         var outline = label.gameObject.AddComponent<TextOutline>();
         outline.source = label;
         outline.copies = copies;

@@ -10,7 +10,7 @@ namespace Varnholt.Game.Core.UI;
 /// Copies of a label drawn just behind it, a few pixels off each way, so a number reads on any
 /// background: dark behind plain (white) text, light behind text that carries its own colour,
 /// such as the dark red of a hit. The copies follow the label's text (without its colour tags),
-/// place and fade.
+/// place and fade; their sprites are drawn in the outline's colour.
 /// </summary>
 public sealed partial class TextOutline : Behaviour
 {
@@ -27,8 +27,10 @@ public sealed partial class TextOutline : Behaviour
     {
         if (source == null)
             return;
-        var text = ColourTag().Replace(source.text, "");
-        var outline = text.Length == source.text.Length ? plainOutline : colouredOutline;
+        var plain = ColourTag().Replace(source.text, "");
+        var outline = plain.Length == source.text.Length ? plainOutline : colouredOutline;
+        // sprites in the copies take the outline's colour, so they are outlined too
+        var text = SpriteTag().Replace(plain, "<sprite name=\"$1\" tint=1>");
         var colour = outline with { a = outline.a * source.color.a };
         for (var i = 0; i < copies.Length; i++)
         {
@@ -44,4 +46,7 @@ public sealed partial class TextOutline : Behaviour
 
     [GeneratedRegex("</?(#[0-9A-Fa-f]{3,8}|color)>")]
     private static partial Regex ColourTag();
+
+    [GeneratedRegex("<sprite name=\"([^\"]*)\"( tint=1)?>")]
+    private static partial Regex SpriteTag();
 }

@@ -16,8 +16,17 @@ public sealed class UnitLook : ContentAsset
     /// <summary>The skeleton, written inline in the rig format.</summary>
     public JsonElement rig;
 
-    /// <summary>Height above the unit's feet, in world units, where its bars sit.</summary>
-    public float uiHeight = 2f;
+    /// <summary>
+    /// How high the unit's own position stands above its feet, in world units: blows land there
+    /// and its damage number rises from two units above it, so it is the middle of the body.
+    /// </summary>
+    public float originHeight = 1f;
+
+    /// <summary>Where the bars sit from the unit's position (below its feet when negative).</summary>
+    public float barsOffset = -1.2f;
+
+    /// <summary>Where the combination icons sit from the unit's position (over its head).</summary>
+    public float iconsOffset = 1.3f;
 
     public string idleAnimationName = "idle";
     public string afterdeathAnimationName = "";
@@ -37,14 +46,15 @@ public sealed class UnitLook : ContentAsset
     public RigData? rigData { get; private set; }
 
     /// <summary>
-    /// Gives the unit's object its body (a child holding the skeleton, so mirroring leaves the
-    /// unit's own transform alone) and its animation component with the authored lists filled;
+    /// Gives the unit's object its body (a child holding the skeleton, feet below the unit's
+    /// position, so mirroring leaves the unit's own transform alone) and its animation component with the authored lists filled;
     /// a kind with a changed form also gets the swapper, set to the normal form.
     /// </summary>
     public UnitAnimation Dress(GameObject unit)
     {
         var body = new GameObject("Body");
         body.transform.SetParent(unit.transform, false);
+        body.transform.localPosition = new System.Numerics.Vector3(0f, -originHeight, 0f);
         var skeleton = body.AddComponent<SkeletonAnimation>();
         skeleton.skeletonData = rigData;
         var animation = unit.AddComponent<UnitAnimation>();
