@@ -20,13 +20,13 @@ namespace Varnholt.Game.Scenes;
 public static class GameSceneUnits
 {
     // scene settings: where the units stand, in world units, and the timing of the hero's blow
-    private const float GroundY = 2.6f;
+    private const float GroundY = 3.3f;
     private const float HeroX = -3.3f;
     private const float FirstEnemyX = 0.4f;
     private const float EnemySpacing = 1.9f;
     private const float HeroAttackSpeed = 0.9f;
     private const float HeroAttackDamageDelay = 0.3f;
-    private const float SkillRowY = 1020f;
+    private const float SkillRowY = 1690f;
     private const int CombinationSlots = 4;
 
     /// <summary>The room shown until the level keeper chooses rooms: a combination carrier, a kind that changes form and an archer.</summary>
@@ -38,7 +38,7 @@ public static class GameSceneUnits
 
     /// <param name="room">The enemy kinds of the room, nearest first (<see cref="FirstRoom"/> when not given).</param>
     /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
-    public static BattleUnits Build(ContentDatabase content, IReadOnlyList<EnemyData>? room = null, Action<int>? tapSkill = null)
+    public static RoomUnits Build(ContentDatabase content, IReadOnlyList<EnemyData>? room = null, Action<int>? tapSkill = null)
     {
         // below the battle screen, so its boxes and result screens cover the bars
         var canvas = UiObjects.CreateCanvas("Unit Interface", sortingOrder: -1).transform;
@@ -47,7 +47,7 @@ public static class GameSceneUnits
         var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas)).ToArray();
         var skills = hero._heroData!.activeSkills;
         var panel = SkillButtons.Panel(canvas, new Vector2(Canvas.ReferenceWidth / 2f, SkillRowY), skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
-        return new BattleUnits(hero, enemies, panel, SkillEffects(content, skills));
+        return new RoomUnits(hero, enemies, panel, SkillEffects(content, skills));
     }
 
     private static Player Hero(ContentDatabase content, Transform canvas)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
@@ -17,7 +18,7 @@ public class GameSceneUnitsTests
     private static readonly ContentDatabase Content = ContentDatabase.Load();
 
     private readonly TestEngine _engine = new();
-    private BattleUnits _units = null!;
+    private RoomUnits _units = null!;
 
     private void Build(Inventory? worn = null, params string[] room)
     {
@@ -91,19 +92,58 @@ public class GameSceneUnitsTests
     }
 
     [Fact]
-    public void A_hit_shows_its_number_over_the_enemy_with_an_outline_that_follows_it()
+    public void A_hit_the_shield_takes_shows_white_on_dark_and_one_that_gets_through_dark_red_on_light_following_the_number()
     {
-        Build(null, "Goblin");
-        var goblin = _units.enemies[0];
-        goblin.SetSettings(1f, 1);
-        goblin.GetDamage(5);
+        Build(null, "Orc");
+        var orc = _units.enemies[0];
+        orc.SetSettings(1f, 1);
+        var label = orc.damageText!;
+        var outline = label.GetComponent<TextOutline>()!;
+
+        orc.GetDamage(5);
+        _engine.loop.StepFrames(1);
+        Assert.Equal(("5", Color.white), (label.text, label.color));
+        Assert.All(outline.copies, copy => Assert.Equal(("5", Color.black), (copy!.text, copy.color)));
+
+        orc.GetDamage(10);
+        _engine.loop.StepFrames(1);
+        Assert.Equal("<#A00>15", label.text);
+        Assert.All(outline.copies, copy => Assert.Equal(("15", Color.white), (copy!.text, copy.color)));
+        Assert.Equal(label.transform.position + new Vector3(outline.offsets[0], 0f), outline.copies[0]!.transform.position);
+    }
+
+    [Fact]
+    public void The_hero_shows_its_hit_points_and_maximum_over_it_and_a_shield_bar_only_while_it_holds_a_shield()
+    {
+        Build();
+        var hero = _units.hero;
+        Assert.Equal("40/40<sprite name=\"Health\">", hero.hpBar!.barText!.text);
+        Assert.False(hero.shieldBar!.gameObject.activeSelf);
+
+        hero._shieldPower = 3;
+        hero.GetDiceRollInfo([0, 2, 0, 0]);
+        _engine.loop.Advance(2);
+        Assert.Equal("6<sprite name=\"Shield\">", hero.shieldBar.barText!.text);
+        Assert.True(hero.shieldBar.gameObject.activeSelf);
+
+        hero.RemoveShield();
+        Assert.False(hero.shieldBar.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_combination_shorter_than_the_row_sits_centred_on_a_plate_that_fits_it()
+    {
+        Build(null, "Bat", "Goblin");
+        foreach (var enemy in _units.enemies)
+            enemy.SetSettings(1f, 1);
         _engine.loop.StepFrames(1);
 
-        var label = goblin.damageText!;
-        var outline = label.GetComponent<TextOutline>()!;
-        Assert.Equal("<#A00>5", label.text);
-        Assert.All(outline.copies, copy => Assert.Equal("5", copy!.text));
-        Assert.Equal(label.transform.position + new Vector3(outline.offsets[0], 0f), outline.copies[0]!.transform.position);
+        var icons = _units.enemies[0].diceCombination!.combinationIcons;
+        var plate = (RectTransform)icons[0]!.transform.parent;
+        Assert.Equal(new[] { -25f, 25f }, icons.Where(i => i!.enabled).Select(i => ((RectTransform)i!.transform).anchoredPosition.X));
+        Assert.Equal((108f, true), (plate.sizeDelta.X, plate.gameObject.GetComponent<Image>()!.enabled));
+        var goblinPlate = _units.enemies[1].diceCombination!.combinationIcons[0]!.transform.parent;
+        Assert.False(goblinPlate.gameObject.GetComponent<Image>()!.enabled);
     }
 
     [Fact]
