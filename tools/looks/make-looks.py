@@ -156,6 +156,15 @@ def arrive(body, drawn, from_x, duration=0.6):
                 colours(drawn, key(0, '#FFFFFF00', 'OutQuad'), key(duration * 0.5, WHITE)))
 
 
+def notice(body, drawn, duration=0.6):
+    """A start and a hop on the spot, flashing: the room's enemies notice the hero."""
+    return anim(duration,
+                channel('root', 'y', key(0, 0, 'OutQuad'), key(duration * 0.35, 0.6, 'InQuad'), key(duration * 0.7, 0)),
+                channel(body, 'scaleY', key(0, 0.8, 'OutBack'), key(duration * 0.35, 1.1, 'InQuad'), key(duration * 0.7, 0.85, 'OutQuad'), key(duration, 1)),
+                channel(body, 'scaleX', key(0, 1.15, 'OutBack'), key(duration * 0.35, 0.92, 'InQuad'), key(duration * 0.7, 1.12, 'OutQuad'), key(duration, 1)),
+                colours(drawn, key(0, FLASH_GOLD), key(duration * 0.5, WHITE)))
+
+
 def hop(body, period=0.5, lean=6):
     return anim(period,
                 channel('root', 'y', key(0, 0, 'OutQuad'), key(period / 2, 0.22, 'InQuad'), key(period, 0)),
@@ -344,7 +353,8 @@ def enemy(name, kind, data):
         'death': shatter('body', drawn) if obstacle else fall('body', drawn, -TOWARD_HERO, 0.8, drop=hover),
         'dead': gone(drawn),
         'revive': pop_in('body', drawn),
-        'appear': arrive('body', drawn, 3.0, 0.6),
+        # enemies are already standing when the hero arrives: they start and hop
+        'appear': notice('body', drawn, 0.6),
         'move': hop('body') if not obstacle else idle('body', 0.5, 0.02),
         'useSkill': cast('body', drawn, glow='#FFB3F0FF'),
     }
