@@ -241,7 +241,7 @@ def hero():
             'idle': anim(1.6,
                 idle('body', 1.6, 0.035)['channels'],
                 channel('weapon', 'rotation', key(0, 0, 'InOutSine'), key(0.8, 6, 'InOutSine'), key(1.6, 0))),
-            'attack': lunge('body', 1, 1.3, 0.6, extra=[
+            'attack': lunge('body', 1, 1.8, 0.6, extra=[
                 channel('weapon', 'rotation', key(0, 0, 'OutQuad'), key(0.14, 35, 'InQuad'), key(0.3, -80, 'OutQuad'), key(0.6, 0)),
                 channel('shield', 'x', key(0, 0), key(0.3, -0.2, 'OutQuad'), key(0.6, 0))]),
             'hit': hit('body', drawn, 1),

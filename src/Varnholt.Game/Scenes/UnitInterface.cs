@@ -22,9 +22,9 @@ public static class UnitInterface
     private static readonly Color IconBack = Color.FromHex("#141B2DB3");
 
     private const float BarWidth = 170f;
-    private const float HpBarHeight = 34f;
+    private const float HpBarHeight = 38f;
     private const float ShieldBarHeight = 24f;
-    private const float BarFontSize = 28f;
+    private const float BarFontSize = 31f;
     private const float IconSize = 50f;
     private const float DamageFontSize = 72f;
     private const float DamageOutlinePixels = 4f;

@@ -147,6 +147,26 @@ public class GameSceneUnitsTests
     }
 
     [Fact]
+    public void A_wolf_below_half_its_hit_points_changes_form_at_its_next_attack_and_hits_harder()
+    {
+        Build(null, "Wolf");
+        var wolf = _units.enemies[0];
+        wolf.player = _units.hero;
+        wolf.SetSettings(1f, 1);
+        var body = wolf.skeleton!;
+        var played = new List<string>();
+        body.state!.onStart += entry => played.Add(entry.animation.name);
+
+        wolf.GetDamage(10);
+        wolf.Attack();
+        _engine.loop.Advance(1);
+
+        Assert.Equal(new[] { "hit", "transform", "attackRage", "idleRage" }, played);
+        var rage = (Game.Core.Buffs.AttackBuff)Content.Get<EnemyData>("Wolf").transformBuff!;
+        Assert.Equal(_units.hero.maxHp - (int)MathF.Floor((1f + rage.attackIncreace) * wolf._attack), _units.hero.hp);
+    }
+
+    [Fact]
     public void A_tap_on_skill_button_i_asks_for_skill_i()
     {
         var asked = new List<int>();
