@@ -13,5 +13,6 @@ public static class SceneCatalog
     {
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(GameScene.Name, GameScene.Build);
     }
 }

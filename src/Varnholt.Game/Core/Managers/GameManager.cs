@@ -1,9 +1,15 @@
+using System.Numerics;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
+using Varnholt.Engine.UI;
 using Varnholt.Game.Analytics.Managers;
 using Varnholt.Game.Common;
+using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.UI;
+using Varnholt.Game.Tools.Animation;
 
 namespace Varnholt.Game.Core.Managers;
 
@@ -17,11 +23,12 @@ public class GameManager : Behaviour
 {
     public const string AttemptKey = "attempt";
     public const string NextStateCall = nameof(TurnManager.NextState);
-    public const string AttackCall = nameof(IBattleEnemy.Attack);
+    public const string AttackCall = nameof(Enemy.Attack);
 
     private const float ShortStateSeconds = 0.1f;
     private const float TurnPauseSeconds = 1f;
     private const float BonusPlateX = -13.5f;
+    private const float SkillPanelOutX = -1080f;
     private const float BonusPlateSeconds = 1f;
 
     private static readonly SceneSingleton<GameManager> _instance = new();
@@ -31,12 +38,17 @@ public class GameManager : Behaviour
     public IBattleLevel? levelManager;
     public TouchInputManager? touchInputManager;
     public IRunRewards? levelRewardManager;
-    public IBattlePlayer? player;
+    public IBattleQuests? questManager;
+    public Player? player;
     public DiceTower diceTower = null!;
     public Transform? bonusGamePlane;
+    public SkillFXContainer? skillFXContainer;
+
+    /// <summary>The battle screen's skill buttons, slid out with the dice while the card table is in.</summary>
+    public RectTransform? skillPanel;
 
     private int _attackedEnemiesLeft;
-    private IBattleEnemy[] _enemies = [];
+    private Enemy[] _enemies = [];
     private bool _isAnalyticsSent;
 
     /// <summary>The live orchestrator of the running scene.</summary>
@@ -47,7 +59,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>The enemies of the current room, nearest first.</summary>
-    public IReadOnlyList<IBattleEnemy> enemies => _enemies;
+    public IReadOnlyList<Enemy> enemies => _enemies;
 
     public int attackedEnemiesLeft => _attackedEnemiesLeft;
 
@@ -70,6 +82,8 @@ public class GameManager : Behaviour
         SetupTurnManager();
         SetupLevelManager();
         SetupUIManager();
+        if (levelRewardManager != null && uiManager != null)
+            levelRewardManager.onGetDrop += uiManager.ShowDrop;
     }
 
     protected void RegisterInstance()
@@ -95,6 +109,8 @@ public class GameManager : Behaviour
             diceTower.onDiceHoldChange += uiManager.ShowDiceHoldCount;
         if (player != null)
             diceTower.onDiceLanded += player.GetDiceRollInfo;
+        if (questManager != null)
+            diceTower.onDiceLanded += questManager.DiceRollResult;
         diceTower.onFinishTurnState += turnManager.NextState;
     }
 
@@ -102,14 +118,34 @@ public class GameManager : Behaviour
     {
         if (player == null)
             return;
+        if (uiManager != null)
+        {
+            player.onEnergyChange += uiManager.ShowEnergy;
+            player.onHPChange += uiManager.ShowHP;
+            player.onHPInstantChange += uiManager.ShowHPInstantly;
+            player.onShieldChange += uiManager.ShowShield;
+        }
         player.onFinishTurnState += turnManager.NextState;
         player.onNoEnemy += GetEnemyForPlayer;
         player.onDeath += DisableInputs;
+        if (uiManager != null)
+            player.onDeath += uiManager.InvokeShowReviveScreen;
         player.onDeath += SendDeathAnalytics;
         player.onRevive += EnableInputs;
+        if (uiManager != null)
+        {
+            player.onBuffChange += uiManager.ShowPlayerBuffs;
+            player.onSetBonusLife += uiManager.SetBonusLife;
+        }
         player.onDealingAOE += DealDamageToEnemies;
+        if (uiManager != null)
+            player.onSkillInfoUpdate += UpdateSkillInfo;
         player.onSkipTurn = SkipTurn;
+        if (skillFXContainer != null)
+            player.onUseSkillActivate += skillFXContainer.PlayEffect;
     }
+
+    private void UpdateSkillInfo() => uiManager?.UpdateSkillInfo(player!.GetSkills());
 
     protected virtual void SetupTurnManager()
     {
@@ -135,13 +171,13 @@ public class GameManager : Behaviour
             return;
         levelManager.onRoomChanged += GetEnemies;
         if (player != null)
-        {
             levelManager.onRoomChanged += player.StopMove;
+        levelManager.onRoomChanged += RoomCompleted;
+        if (player != null)
             levelManager.onEndLevel += player.StopMove;
-        }
     }
 
-    /// <summary>The battle screen's dialogue, message and screen switches; its text boxes arrive with the screen itself.</summary>
+    /// <summary>The battle screen's parts that talk back to the hero; the text boxes arrive with the screen itself.</summary>
     protected virtual void SetupUIManager()
     {
     }
@@ -172,12 +208,12 @@ public class GameManager : Behaviour
             if (!CanStrike(enemy))
                 continue;
             // behind the first eligible enemy a melee fighter has nobody to reach
-            if (!(seen && enemy.isMelee))
+            if (!(seen && enemy._isMelee))
             {
                 _attackedEnemiesLeft += 1;
                 enemy.onFinishAttack = EnemyFinishedAttack;
                 enemy.Invoke(AttackCall, t);
-                t += enemy.attackSpeed + enemy.delayedAttackTime;
+                t += enemy._attackSpeed + enemy._delayedAttackTime;
             }
             seen = true;
         }
@@ -185,12 +221,12 @@ public class GameManager : Behaviour
             turnManager.Invoke(NextStateCall, t);
     }
 
-    private static bool CanStrike(IBattleEnemy enemy) =>
-        Exists(enemy) && enemy.hp >= 1 && !enemy.isEscaped && (!enemy.attacksAfterFirstHit || enemy.canAttack) && enemy.attack >= 1;
+    private static bool CanStrike(Enemy enemy) =>
+        Exists(enemy) && enemy._hp >= 1 && !enemy._isEscaped && (!enemy._attacksAfterFirstHit || enemy._canAttack) && enemy._attack >= 1;
 
-    private static bool Exists(IBattleEnemy? enemy) => enemy is { isDestroyed: false };
+    private static bool Exists(Enemy? enemy) => enemy is { isDestroyed: false };
 
-    private static bool IsAlive(IBattleEnemy enemy) => enemy.hp > 0 && !enemy.isEscaped;
+    private static bool IsAlive(Enemy enemy) => enemy._hp > 0 && !enemy._isEscaped;
 
     protected void EnemyFinishedAttack()
     {
@@ -224,8 +260,8 @@ public class GameManager : Behaviour
         if (player != null)
         {
             var hero = player.transform.position;
-            // a stable sort: enemies at the same distance keep the order the room gave them
-            _enemies = arrived.OrderBy(e => System.Numerics.Vector3.Distance(hero, e.transform.position)).ToArray();
+            // enemies at the same distance come in no defined order; a stable sort keeps the room's
+            _enemies = arrived.OrderBy(e => Vector3.Distance(hero, e.transform.position)).ToArray();
         }
         else
         {
@@ -235,6 +271,8 @@ public class GameManager : Behaviour
         {
             enemy.player = player;
             enemy.onDeath += GetEnemyForPlayer;
+            if (questManager != null)
+                enemy.onEnemyDeath += questManager.EnemyKilled;
             enemy.onAppearance?.Invoke();
             diceTower.onDiceLanded += enemy.CheckDiceCombination;
         }
@@ -258,6 +296,12 @@ public class GameManager : Behaviour
     {
         if (levelManager is { isCurrentRoomNonCombat: true })
             turnManager.SkipTurn();
+    }
+
+    protected void RoomCompleted()
+    {
+        if (questManager != null && levelManager != null)
+            questManager.RoomsCompleted(levelManager);
     }
 
     // ---- operations of the hero, the bonus rooms and the battle screen ----
@@ -290,20 +334,27 @@ public class GameManager : Behaviour
     }
 
     /// <summary>
-    /// A summoned enemy, its settings already applied, joins the end of the battle's list: it is
-    /// tested against the rolls until it dies, but is not a target choice of its own.
+    /// A summoned enemy joins the end of the battle's list: it is tested against the rolls until
+    /// it dies, but is neither a target choice of its own nor counted for the quests.
     /// </summary>
-    public void AddSummonedEnemy(IBattleEnemy enemy)
+    public void AddEnemy(EnemySettings enemySettings)
     {
+        levelManager?.ApplySettingsToEnemy(enemySettings);
+        var enemy = enemySettings.enemy;
+        if (enemy == null)
+        {
+            Log.Error("AddEnemy: the enemy settings name no enemy of the scene; nobody joins the battle.");
+            return;
+        }
         _enemies = [.. _enemies, enemy];
-        enemy.SetSortingLayer(3 - 2 * _enemies.Length);
+        enemy.GetComponent<UnitAnimation>()?.SetSoringLayer(3 - 2 * _enemies.Length);
         diceTower.onDiceLanded += enemy.CheckDiceCombination;
         enemy.onDeath += () => diceTower.onDiceLanded -= enemy.CheckDiceCombination;
         enemy.player = player;
     }
 
     /// <summary>The dice bonus room: particles fly to its targets, and the hero's next roll gives nothing.</summary>
-    public void SetBonusRoom(Varnholt.Engine.Rendering.ParticleSystemForceField?[] diceBonusTargets)
+    public void SetBonusRoom(ParticleSystemForceField?[] diceBonusTargets)
     {
         diceTower.SetBonusRoom(diceBonusTargets);
         player?.SkipTurn();
@@ -339,7 +390,7 @@ public class GameManager : Behaviour
         _isAnalyticsSent = true;
     }
 
-    /// <summary>Slides the card table in (true) or out, and the dice the other way.</summary>
+    /// <summary>Slides the card table in (true) or out, and the dice and the skill buttons the other way.</summary>
     public void SetBonusGamePlate(bool value)
     {
         var x = value ? BonusPlateX : 0f;
@@ -348,7 +399,12 @@ public class GameManager : Behaviour
             if (moving == null)
                 continue;
             moving.DOComplete();
-            moving.DOMove(new System.Numerics.Vector3(x, 0f, 0f), BonusPlateSeconds);
+            moving.DOMove(new Vector3(x, 0f, 0f), BonusPlateSeconds);
+        }
+        if (skillPanel != null)
+        {
+            skillPanel.DOComplete();
+            skillPanel.DOAnchorPosX(value ? SkillPanelOutX : 0f, BonusPlateSeconds);
         }
     }
 }

@@ -1,3 +1,6 @@
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Entities;
+
 namespace Varnholt.Game.Core.Managers;
 
 /// <summary>What the battle orchestrator needs of the level keeper: rooms, their enemies and the run's counters.</summary>
@@ -24,7 +27,10 @@ public interface IBattleLevel
     void NextRoom();
 
     /// <summary>The enemies of the room the hero stands in.</summary>
-    IReadOnlyList<IBattleEnemy> GetEnemies();
+    Enemy[] GetEnemies();
+
+    /// <summary>Scales a summoned enemy's settings by the run, as the room's own enemies were.</summary>
+    void ApplySettingsToEnemy(EnemySettings enemySettings);
 
     string GetLastRoomID();
 }

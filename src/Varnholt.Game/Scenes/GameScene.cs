@@ -1,0 +1,99 @@
+using System.Numerics;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Physics;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Services;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Core.UI;
+using static Varnholt.Game.Scenes.SceneUi;
+
+namespace Varnholt.Game.Scenes;
+
+/// <summary>
+/// The battle scene ("Game"): a camera tilted a little so the dice's height shows, the board
+/// with its walls, six dice and their tower, the turn ring and its orchestrator, the touch
+/// surface over the play area, the particle targets per face kind, the hold counter and the
+/// help cursor. The hero and the room's enemies come from <see cref="BuildUnits"/>.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>Degrees the camera leans back from straight on: a floating die then sits visibly above a held one.</summary>
+    public const float CameraTilt = 22f;
+
+    public const float SwipeMinDistance = 60f;
+
+    private static readonly Color Background = Color.FromHex("#1B2640");
+
+    public static void Build() => Build(ContentDatabase.Load());
+
+    public static void Build(ContentDatabase content)
+    {
+        var engine = EngineLoop.current ?? throw new InvalidOperationException("The battle scene is built inside a running engine.");
+        engine.physicsWorld.gravity = PhysicsWorld.boardGravity;
+        var camera = MakeCamera();
+
+        var settings = content.One<DiceSettings>();
+        var faces = content.All<DiceEdgeSettings>();
+        var canvas = UiObjects.CreateCanvas("Canvas").transform;
+        var screen = InterimBattleScreen.Build(canvas);
+        var touch = MakeTouchSurface(canvas);
+
+        // the orchestrator wakes first, so the tower's opening hold count already reaches the screen
+        var managers = new GameObject("GameManager");
+        var turnManager = managers.AddComponent<TurnManager>();
+        var gameManager = managers.AddComponent<GameManager>();
+
+        BattleBoard.Build();
+        var targets = BattleTargets.Build(camera, screen);
+        var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
+        var units = BuildUnits(content, settings);
+
+        gameManager.turnManager = turnManager;
+        gameManager.diceTower = tower;
+        gameManager.touchInputManager = touch;
+        gameManager.uiManager = screen;
+        gameManager.player = units.player;
+        gameManager.levelManager = units.levelManager;
+        managers.AddComponent<BattleKeys>().Bind(touch, tower);
+    }
+
+    /// <summary>
+    /// Creates the hero and the level keeper that brings the room's enemies. It receives the
+    /// content data and the shared dice settings (the hero shows its roll in their particle order) and must return
+    /// the hero (a <see cref="Player"/> whose stats are set) and a level keeper whose Init starts
+    /// the walk into the first room and whose onRoomChanged hands over that room's enemies;
+    /// the orchestrator wires both by callbacks when the scene wakes.
+    /// </summary>
+    private static BattleUnits BuildUnits(ContentDatabase content, DiceSettings settings) => InterimBattleUnits.Build(content, settings);
+
+    private static Camera MakeCamera()
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        // leaning back around x: the view looks a little up the screen onto the board
+        camera.transform.rotation = Rotations.Euler(-CameraTilt, 0f, 0f);
+        camera.transform.position = -camera.transform.forward * 12f;
+        camera.backgroundColor = Background;
+        return camera;
+    }
+
+    private static TouchInputManager MakeTouchSurface(Transform canvas)
+    {
+        var surface = UiObjects.Create("Touch Surface", canvas).Stretch();
+        var image = surface.gameObject.AddComponent<Image>();
+        image.color = Color.clear;
+        var touch = surface.gameObject.AddComponent<TouchInputManager>();
+        touch._raycastImage = image;
+        touch._swipeMinDistance = SwipeMinDistance;
+        return touch;
+    }
+}
+
+/// <summary>What the unit builder hands to the orchestrator.</summary>
+public readonly record struct BattleUnits(Player player, IBattleLevel levelManager);
