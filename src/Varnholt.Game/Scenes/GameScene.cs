@@ -53,7 +53,7 @@ public static class GameScene
         BattleBoard.Build();
         var targets = BattleTargets.Build(camera, screen);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
-        var units = BuildUnits(content, settings);
+        var units = BuildUnits(content);
 
         gameManager.turnManager = turnManager;
         gameManager.diceTower = tower;
@@ -61,17 +61,19 @@ public static class GameScene
         gameManager.uiManager = screen;
         gameManager.player = units.player;
         gameManager.levelManager = units.levelManager;
+        gameManager.skillFXContainer = units.skillEffects;
+        screen.skillPanel = units.skillPanel;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);
     }
 
     /// <summary>
-    /// Creates the hero and the level keeper that brings the room's enemies. It receives the
-    /// content data and the shared dice settings (the hero shows its roll in their particle order) and must return
-    /// the hero (a <see cref="Player"/> whose stats are set) and a level keeper whose Init starts
-    /// the walk into the first room and whose onRoomChanged hands over that room's enemies;
-    /// the orchestrator wires both by callbacks when the scene wakes.
+    /// Creates the hero, the level keeper that brings the rooms' enemies, the skill buttons and
+    /// the skill effects, from the content data. It must return the hero (a <see cref="Player"/>
+    /// with its stats and dice settings), a level keeper whose Init starts the walk into the
+    /// first room and whose onRoomChanged hands over that room's enemies, and the skill panel
+    /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content, DiceSettings settings) => InterimBattleUnits.Build(content, settings);
+    private static BattleUnits BuildUnits(ContentDatabase content) => InterimBattleUnits.Build(content);
 
     private static Camera MakeCamera()
     {
@@ -96,4 +98,4 @@ public static class GameScene
 }
 
 /// <summary>What the unit builder hands to the orchestrator.</summary>
-public readonly record struct BattleUnits(Player player, IBattleLevel levelManager);
+public readonly record struct BattleUnits(Player player, IBattleLevel levelManager, ActiveSkillPanel skillPanel, SkillFXContainer skillEffects);

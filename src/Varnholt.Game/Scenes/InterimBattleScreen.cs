@@ -13,7 +13,7 @@ namespace Varnholt.Game.Scenes;
 /// <summary>
 /// The battle screen until its own issue lands: the hold counter, the help cursor, and plain
 /// labels where the hero's bars will be (attack, shield, energy, hit points), which are also
-/// where the roll's particles fly. Drops, buffs, skills and the defeat notice are one line each.
+/// where the roll's particles fly. Drops, buffs and the defeat notice are one line each; the skill buttons are the units' own.
 /// </summary>
 public sealed class InterimBattleScreen : Behaviour, IBattleScreen
 {
@@ -34,7 +34,7 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
     public Text statusText = null!;
     public Text dropText = null!;
     public Text buffText = null!;
-    public Text skillText = null!;
+    public ActiveSkillPanel? skillPanel;
     public GameObject helpCursor = null!;
     public GameObject bonusLifeImage = null!;
 
@@ -56,7 +56,6 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
         screen.statusText = Text(root, "Status", Center, new Vector2(0f, 250f), new Vector2(900f, 140f), "", 90f, Color.FromHex("#E74C3C"));
         screen.dropText = Text(root, "Drops", Top, new Vector2(0f, -60f), new Vector2(1000f, 80f), "", 48f, Color.white);
         screen.buffText = Text(root, "Buffs", Vector2.Zero, new Vector2(540f, 990f), new Vector2(1000f, 60f), "", 34f, Color.FromHex("#B8C4E0"));
-        screen.skillText = Text(root, "Skills", Top, new Vector2(0f, -130f), new Vector2(1000f, 60f), "", 34f, Color.FromHex("#B8C4E0"));
         var heart = Image(root, "Bonus Life", Vector2.Zero, new Vector2(1010f, 1160f), new Vector2(70f, 70f), Color.white, "Heart");
         heart.raycastTarget = false;
         screen.bonusLifeImage = heart.gameObject;
@@ -87,8 +86,7 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
 
     public void ShowPlayerBuffs(string buffsIcons, string buffsText) => buffText.text = $"{buffsIcons} {buffsText}".Trim();
 
-    public void UpdateSkillInfo(PlayerActiveSkill[] skills) =>
-        skillText.text = string.Join("   ", skills.Select(s => s.cooldown > 0 ? $"{s.skillData.skillName} ({s.cooldown})" : s.skillData.skillName));
+    public void UpdateSkillInfo(PlayerActiveSkill[] skills) => skillPanel?.UpdateSkillInfo(skills);
 
     public void InvokeShowReviveScreen() => Invoke(ReviveScreenCall, ReviveScreenDelay);
 

@@ -1,63 +1,24 @@
-using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
-using Varnholt.Game.Meta.Data;
 
 namespace Varnholt.Game.Scenes;
 
 /// <summary>
-/// The hero and the room's enemies until the units' own scene part lands: the hero with its
-/// base stats as a flat sprite, and <see cref="InterimLevelKeeper"/>, which walks the hero
-/// into one room after another, each with the same kinds of enemy, a little stronger every room.
+/// The battle's units until the level's own rules land: the hero and one room of dressed
+/// enemies from <see cref="GameSceneUnits"/>, and <see cref="InterimLevelKeeper"/> to walk the
+/// hero into that room again and again.
 /// </summary>
 public static class InterimBattleUnits
 {
-    public static readonly Vector3 HeroPosition = new(-3.2f, 3.6f, 0f);
-
-    private static readonly string[] RoomKinds = ["Slime", "Goblin"];
-
-    public static BattleUnits Build(ContentDatabase content, DiceSettings settings)
+    public static BattleUnits Build(ContentDatabase content)
     {
-        var hero = new GameObject("Hero").AddComponent<Player>();
-        hero.transform.position = HeroPosition;
-        Picture(hero.gameObject, "Hero", 2.6f);
-        var data = content.One<HeroData>();
-        hero._heroData = data;
-        hero._diceSettings = settings;
-        hero._hp = hero._maxHp = data.baseMaxHp;
-        hero._attack = data.baseAttack;
-        hero._shieldPower = data.baseShield;
-        hero._healPower = data.baseHeal;
-        hero._maxEnergy = data.baseMaxEnergy;
-        hero._energyGain = data.baseEnergyRegen;
-        hero.audioSource = hero.gameObject.AddComponent<AudioSource>();
-        hero.audioSource.playOnAwake = false;
-
+        var room = GameSceneUnits.Build(content);
         var keeper = new GameObject("Interim Level").AddComponent<InterimLevelKeeper>();
-        keeper.enemies = RoomKinds.Select((kind, i) => Enemy(content.Get<EnemyData>(kind), i)).ToArray();
-        return new BattleUnits(hero, keeper);
-    }
-
-    private static Enemy Enemy(EnemyData data, int index)
-    {
-        var enemy = new GameObject(data.name).AddComponent<Enemy>();
-        enemy.transform.position = new Vector3(1.2f + 2.6f * index, 3.6f, 0f);
-        Picture(enemy.gameObject, data.name, 2.2f);
-        data.ApplyTo(enemy);
-        enemy.audioSource = enemy.gameObject.AddComponent<AudioSource>();
-        enemy.audioSource.playOnAwake = false;
-        return enemy;
-    }
-
-    private static void Picture(GameObject unit, string sprite, float size)
-    {
-        var picture = unit.AddComponent<SpriteRenderer>();
-        picture.sprite = new Sprite(sprite);
-        picture.size = new Vector2(size, size);
+        keeper.enemies = room.enemies.ToArray();
+        return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);
     }
 }
 
