@@ -224,8 +224,17 @@ public class Dice : Behaviour, ICollisionEnterHandler
     {
         if (!float.IsFinite(rotationAngle) || !float.IsFinite(droppingAngle))
             return droppingAngle;
-        while (!InRange(droppingAngle, rotationAngle - 180f, rotationAngle + 180f))
-            droppingAngle += -360f * MathF.Sign(droppingAngle - rotationAngle);
+        var left = rotationAngle - 180f;
+        var right = rotationAngle + 180f;
+        while (!InRange(droppingAngle, left, right))
+        {
+            var next = droppingAngle - 360f * MathF.Sign(droppingAngle - rotationAngle);
+            // rounded, the range can come out a hair short of a whole turn: a value on its upper
+            // edge then hops below the lower one and back for ever; it belongs on the lower edge
+            if (droppingAngle >= right ? next < left : next >= right)
+                return left;
+            droppingAngle = next;
+        }
         return droppingAngle;
     }
 
