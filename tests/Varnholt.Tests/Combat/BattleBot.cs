@@ -1,0 +1,124 @@
+using Varnholt.Engine.Core;
+using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Scenes;
+
+namespace Varnholt.Tests.Combat;
+
+/// <summary>
+/// Plays the real battle scene frame by frame, as a player would: whenever the turn waits for a
+/// roll it may tap some dice and a skill button's slot (when given a source of choices), then
+/// swipes. It keeps the figures the fight checks look at. Shared with the benchmarks.
+/// </summary>
+public sealed class BattleBot
+{
+    public const double FrameSeconds = 1.0 / 30;
+
+    private readonly EngineLoop _loop;
+    private readonly Random? _choices;
+    private readonly bool _revive;
+    private TurnState _state;
+    private double _stateSince;
+    private bool _rolledThisTurn;
+    private bool _choseThisTurn;
+    private bool _sawLivingEnemies;
+
+    /// <summary>
+    /// Loads the "Game" scene into the loop. With choices the bot also holds dice and taps skills
+    /// at random; with revive it brings a fallen hero back, as the defeat screen's revive does.
+    /// </summary>
+    public BattleBot(EngineLoop loop, Random? choices = null, bool revive = false)
+    {
+        _loop = loop;
+        _choices = choices;
+        _revive = revive;
+        SceneCatalog.Register(loop.sceneManager);
+        loop.sceneManager.LoadNow(GameScene.Name);
+        game = GameManager.instance ?? throw new InvalidOperationException("The battle scene has no orchestrator.");
+        hero = game.player ?? throw new InvalidOperationException("The battle scene has no hero.");
+        _state = game.turnManager.currentState;
+        // the first frame starts every component: the hero has its stats from then on
+        _loop.Tick(FrameSeconds);
+        game.turnManager.onStartTurn += () => _rolledThisTurn = _choseThisTurn = false;
+        game.turnManager.onEndTurn += () => turnsEnded++;
+    }
+
+    public GameManager game { get; }
+
+    public Player hero { get; }
+
+    public IReadOnlyList<Enemy> enemies => game.enemies;
+
+    public double now => _loop.time.timeAsDouble;
+
+    /// <summary>Rolls made so far: one per turn that reached the dice.</summary>
+    public int rolls { get; private set; }
+
+    /// <summary>Turns that have reached their end state.</summary>
+    public int turnsEnded { get; private set; }
+
+    /// <summary>The longest time the turn ring has stayed in one state while the hero could act.</summary>
+    public double longestStateSeconds { get; private set; }
+
+    /// <summary>The state in which the ring stayed longest.</summary>
+    public TurnState longestState { get; private set; }
+
+    /// <summary>The room's enemies have all fallen (or escaped) after they had come to life.</summary>
+    public bool roomCleared => _sawLivingEnemies && enemies.All(e => e.isDead);
+
+    public void Step()
+    {
+        _loop.Tick(FrameSeconds);
+        var state = game.turnManager.currentState;
+        if (state != _state)
+        {
+            _state = state;
+            _stateSince = now;
+        }
+        if (hero.isDead && _revive)
+            hero.Revive();
+        // a fallen hero waits in the roll state on purpose: the defeat screen has the next move
+        if (!hero.isDead && now - _stateSince > longestStateSeconds)
+        {
+            longestStateSeconds = now - _stateSince;
+            longestState = state;
+        }
+        _sawLivingEnemies |= enemies.Any(e => !e.isDead);
+        if (state == TurnState.RollDice && !_rolledThisTurn && game.diceTower.canRoll && !hero.isDead)
+            Play();
+    }
+
+    /// <summary>Steps until the condition holds or the seconds of frames run out (paused or not); true when it held.</summary>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        for (var frames = (int)(seconds / FrameSeconds); !done(); frames--)
+        {
+            if (frames <= 0)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    private void Play()
+    {
+        if (_choices != null && !_choseThisTurn)
+        {
+            _choseThisTurn = true;
+            foreach (var die in game.diceTower.dices)
+            {
+                if (_choices.Next(3) == 0)
+                    die.Tap();
+            }
+            if (_choices.Next(2) == 0)
+                // a slot past the last skill is a blank button: the hero refuses it
+                hero.TryActivateSkill(_choices.Next(-1, hero.GetSkills().Length + 1));
+        }
+        // as a player watches a skill play out before swiping
+        if (hero._isSkillActivated)
+            return;
+        game.touchInputManager!.SwipeFromKeyboard();
+        _rolledThisTurn = true;
+        rolls++;
+    }
+}
