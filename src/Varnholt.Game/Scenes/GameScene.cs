@@ -73,7 +73,7 @@ public static class GameScene
     /// first room and whose onRoomChanged hands over that room's enemies, and the skill panel
     /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content) => InterimBattleUnits.Build(content);
+    private static BattleUnits BuildUnits(ContentDatabase content) => GameSceneUnits.BuildBattle(content);
 
     private static Camera MakeCamera()
     {

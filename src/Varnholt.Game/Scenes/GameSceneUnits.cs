@@ -36,6 +36,15 @@ public static class GameSceneUnits
     private static readonly Color EnemySparks = Color.FromHex("#FF6A55");
     private static readonly Color[] GlintColours = [Color.FromHex("#FFE27A"), Color.FromHex("#8FD3FF"), Color.FromHex("#8CF08C")];
 
+    /// <summary>The battle scene's share: the room's units and a level keeper that walks the hero into the room.</summary>
+    public static BattleUnits BuildBattle(ContentDatabase content)
+    {
+        var room = Build(content);
+        var keeper = new GameObject("Level").AddComponent<InterimLevelKeeper>();
+        keeper.enemies = room.enemies.ToArray();
+        return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);
+    }
+
     /// <param name="room">The enemy kinds of the room, nearest first (<see cref="FirstRoom"/> when not given).</param>
     /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
     public static RoomUnits Build(ContentDatabase content, IReadOnlyList<EnemyData>? room = null, Action<int>? tapSkill = null)

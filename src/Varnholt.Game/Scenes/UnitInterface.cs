@@ -15,8 +15,8 @@ namespace Varnholt.Game.Scenes;
 /// </summary>
 public static class UnitInterface
 {
-    public static readonly Color HpFill = Color.FromHex("#E5484D");
-    public static readonly Color ShieldFill = Color.FromHex("#4FA3F7");
+    private static readonly Color HpFill = Color.FromHex("#E5484D");
+    private static readonly Color ShieldFill = Color.FromHex("#4FA3F7");
     private static readonly Color BarBack = Color.FromHex("#141B2DE6");
     private static readonly Color BarDamaged = Color.FromHex("#FFE8D6");
     private static readonly Color IconBack = Color.FromHex("#141B2DB3");

@@ -179,3 +179,20 @@ public class GameSceneUnitsTests
         Assert.Equal(new[] { 2, 1, 0 }, asked);
     }
 }
+
+public class GameSceneRoomTests
+{
+    [Fact]
+    public void In_the_battle_scene_the_room_shows_its_enemies_bars_once_the_hero_has_walked_in()
+    {
+        var engine = new TestEngine();
+        engine.loop.store = SqliteKeyValueStore.InMemory();
+        engine.Build(() => GameScene.Build(ContentDatabase.Load()));
+        var enemies = Behaviour.FindObjectsOfType<Enemy>();
+
+        engine.loop.Advance(2);
+
+        Assert.Equal(GameSceneUnits.FirstRoom, enemies.Select(e => e.name));
+        Assert.All(enemies, enemy => Assert.Equal((true, enemy._baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
+    }
+}

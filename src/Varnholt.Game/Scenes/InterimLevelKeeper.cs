@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
@@ -7,25 +6,9 @@ using Varnholt.Game.Core.Managers;
 namespace Varnholt.Game.Scenes;
 
 /// <summary>
-/// The battle's units until the level's own rules land: the hero and one room of dressed
-/// enemies from <see cref="GameSceneUnits"/>, and <see cref="InterimLevelKeeper"/> to walk the
-/// hero into that room again and again.
-/// </summary>
-public static class InterimBattleUnits
-{
-    public static BattleUnits Build(ContentDatabase content)
-    {
-        var room = GameSceneUnits.Build(content);
-        var keeper = new GameObject("Interim Level").AddComponent<InterimLevelKeeper>();
-        keeper.enemies = room.enemies.ToArray();
-        return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);
-    }
-}
-
-/// <summary>
 /// The level keeper until the level's own rules land: an endless row of rooms with the same
 /// enemies, made 15 % stronger per room cleared; the walk into a room takes
-/// <see cref="walkSeconds"/>. Dead enemies hide and come back, renewed, in the next room.
+/// <see cref="walkSeconds"/>. Dead enemies come back, renewed, as the hero arrives in the next room.
 /// </summary>
 public sealed class InterimLevelKeeper : Behaviour, IBattleLevel
 {
@@ -47,16 +30,11 @@ public sealed class InterimLevelKeeper : Behaviour, IBattleLevel
 
     public int loop => 1;
 
-    public void Init()
-    {
-        FillRoom();
-        Walk();
-    }
+    public void Init() => Walk();
 
     public void NextRoom()
     {
         roomsCompleted += 1;
-        FillRoom();
         Walk();
     }
 
@@ -82,9 +60,11 @@ public sealed class InterimLevelKeeper : Behaviour, IBattleLevel
         Invoke(ArriveCall, walkSeconds);
     }
 
+    // the room's settings come on arrival: the enemies have woken by then, so their bars show
     private void Arrive()
     {
         isMovingRooms = false;
+        FillRoom();
         onRoomChanged?.Invoke();
     }
 }
