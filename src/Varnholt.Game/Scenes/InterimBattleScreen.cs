@@ -33,6 +33,8 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
     public Text[] kindTexts = [];
     public Text statusText = null!;
     public Text dropText = null!;
+
+    public GameObject? coinCounter => dropText.gameObject;
     public Text buffText = null!;
     public ActiveSkillPanel? skillPanel;
     public GameObject helpCursor = null!;

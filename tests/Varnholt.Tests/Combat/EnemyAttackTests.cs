@@ -79,6 +79,8 @@ public class EnemyAttackTests
     public void An_enemy_without_attack_cannot_strike_and_an_escaped_one_counts_as_dead()
     {
         var rig = new CombatRig(enemyCount: 2, enemySetup: e => e._baseAttack = 0);
+        var deaths = 0;
+        rig.enemies[1].onDeath += () => deaths++;
         Assert.False(rig.enemy.canAttack);
 
         rig.enemies[1].Escape(0.5f);
@@ -87,6 +89,6 @@ public class EnemyAttackTests
 
         Assert.True(rig.enemies[1].isDead);
         Assert.Equal(20, rig.enemies[1].hp);
-        Assert.Null(rig.enemies[1].lastDrop);
+        Assert.Equal(0, deaths);
     }
 }

@@ -4,6 +4,7 @@ using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 
@@ -377,15 +378,25 @@ public class Enemy : Unit
     // ---- rewards ----
 
     /// <summary>
-    /// The rewards of a death: the coins, gems and items drawn from the table. The battle has no
-    /// reward keeper to take them yet, so they stay here as the last drop.
+    /// The rewards of a death, handed to the run's reward keeper when the battle has one, all
+    /// flying from here to the battle screen's coin counter: coins, gems, then the items drawn
+    /// from the table (the list may be empty).
     /// </summary>
     public void Drop()
     {
-        lastDrop = new EnemyDrop(_coinsDrop, _gemsDrop, _itemDrop.Length == 0 ? new List<Item>() : DrawItemDrop());
+        var battle = GameManager.instance;
+        var rewards = battle?.levelRewardManager;
+        var counter = battle?.uiManager?.coinCounter;
+        var from = transform.position;
+        if (_coinsDrop > 0 && rewards != null)
+            rewards.ShowCoinDrop(_coinsDrop, counter, from);
+        if (_gemsDrop > 0)
+            rewards?.ShowGemDrop(_gemsDrop, counter, from);
+        if (_itemDrop.Length == 0)
+            return;
+        var items = DrawItemDrop();
+        rewards?.ShowItemDrop(items, counter, from);
     }
-
-    public EnemyDrop? lastDrop { get; private set; }
 
     /// <summary>One draw per applying row of the table: a row drops one of its items when the draw is not above its probability.</summary>
     public List<Item> DrawItemDrop()

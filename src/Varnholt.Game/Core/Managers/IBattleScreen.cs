@@ -1,3 +1,4 @@
+using Varnholt.Engine.Core;
 using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Game.Core.Managers;
@@ -26,6 +27,9 @@ public interface IBattleScreen
     void InvokeShowReviveScreen();
 
     void ShowDrop(int coins, int gems, int items);
+
+    /// <summary>The collected-drops counter that every drop of an enemy flies to.</summary>
+    GameObject? coinCounter { get; }
 
     void SetHoldCounterEnable(bool value);
 
