@@ -20,13 +20,14 @@ namespace Varnholt.Game.Scenes;
 public static class GameSceneUnits
 {
     // scene settings: where the units stand, in world units, and the timing of the hero's blow
-    private const float GroundY = 3.3f;
+    private const float GroundY = 3.0f;
     private const float HeroX = -3.3f;
     private const float FirstEnemyX = 0.4f;
     private const float EnemySpacing = 1.9f;
     private const float HeroAttackSpeed = 0.9f;
     private const float HeroAttackDamageDelay = 0.3f;
-    private const float SkillRowY = 1690f;
+    // the skill row keeps to the top right, above the highest a damage number rises
+    private static readonly Vector2 SkillRow = new(850f, 1795f);
     private const int CombinationSlots = 4;
 
     /// <summary>The room shown until the level keeper chooses rooms: a combination carrier, a kind that changes form and an archer.</summary>
@@ -55,7 +56,7 @@ public static class GameSceneUnits
         room ??= FirstRoom.Select(content.Get<EnemyData>).ToArray();
         var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas)).ToArray();
         var skills = hero._heroData!.activeSkills;
-        var panel = SkillButtons.Panel(canvas, new Vector2(Canvas.ReferenceWidth / 2f, SkillRowY), skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
+        var panel = SkillButtons.Panel(canvas, SkillRow, skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
         return new RoomUnits(hero, enemies, panel, SkillEffects(content, skills));
     }
 

@@ -11,8 +11,8 @@ namespace Varnholt.Game.Scenes;
 /// <summary>The row of skill buttons: icon, energy cost, and a dark cover with the turns left while a skill rests.</summary>
 public static class SkillButtons
 {
-    private const float ButtonSize = 130f;
-    private const float Gap = 30f;
+    private const float ButtonSize = 120f;
+    private const float Gap = 24f;
     private static readonly Color ButtonBack = Color.FromHex("#26324F");
     private static readonly Color Cover = Color.FromHex("#0B1020C8");
     private static readonly Color CostBack = Color.FromHex("#141B2DE6");
