@@ -20,7 +20,12 @@ public sealed class CombinationIconRow : Behaviour
 
     protected override void LateUpdate()
     {
-        var shown = icons.Count(i => i != null && i.enabled);
+        var shown = 0;
+        foreach (var icon in icons)
+        {
+            if (icon != null && icon.enabled)
+                shown++;
+        }
         if (_plate != null)
             _plate.enabled = shown > 0;
         if (shown == 0 || transform is not RectTransform plate)

@@ -23,15 +23,25 @@ public sealed partial class TextOutline : Behaviour
     public Color plainOutline = Color.black;
     public Color colouredOutline = Color.white;
 
+    private string? _seen;
+    private string _copyText = "";
+    private Color _outline;
+
     protected override void LateUpdate()
     {
         if (source == null)
             return;
-        var plain = ColourTag().Replace(source.text, "");
-        var outline = plain.Length == source.text.Length ? plainOutline : colouredOutline;
-        // sprites in the copies take the outline's colour, so they are outlined too
-        var text = SpriteTag().Replace(plain, "<sprite name=\"$1\" tint=1>");
-        var colour = outline with { a = outline.a * source.color.a };
+        // the mark-up is rewritten only when the label's text changes, not every frame
+        if (!ReferenceEquals(_seen, source.text))
+        {
+            _seen = source.text;
+            var plain = ColourTag().Replace(_seen, "");
+            _outline = plain.Length == _seen.Length ? plainOutline : colouredOutline;
+            // sprites in the copies take the outline's colour, so they are outlined too
+            _copyText = SpriteTag().Replace(plain, "<sprite name=\"$1\" tint=1>");
+        }
+        var text = _copyText;
+        var colour = _outline with { a = _outline.a * source.color.a };
         for (var i = 0; i < copies.Length; i++)
         {
             var copy = copies[i];
