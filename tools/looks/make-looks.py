@@ -211,10 +211,11 @@ def shadow(width):
 
 
 def placement(height, hover):
-    # the unit's position is the middle of its body: blows land there and its number rises from
-    # two units above it; the bars hang under the feet and the combination icons over the head
-    middle = hover + height / 2
-    return {'originHeight': round(middle, 2), 'barsOffset': round(-middle - 0.12, 2), 'iconsOffset': round(height / 2 + 0.3, 2)}
+    # bars over the head, the combination icons over the bars; the unit's position (where blows
+    # land, its number rising from two units above it) is high in the body, so the number
+    # starts clear of the icons
+    top = hover + height
+    return {'originHeight': round(top - 0.3, 2), 'barsOffset': 0.42, 'iconsOffset': 1.22}
 
 
 # ---- the hero ----
@@ -269,7 +270,8 @@ def hero():
     return {
         'name': 'Hero',
         'rig': rig,
-        **placement(body_scale * SPRITE_SIZE, 0.0),
+        # the helmet rises above the picture's top
+        **placement(body_scale * SPRITE_SIZE + 0.45, 0.0),
         'idleAnimationName': 'idle',
         'afterdeathAnimationName': 'dead',
         'onStart': [cmd('BackToIdle')],

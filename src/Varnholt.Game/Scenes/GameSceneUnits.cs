@@ -20,7 +20,7 @@ namespace Varnholt.Game.Scenes;
 public static class GameSceneUnits
 {
     // scene settings: where the units stand, in world units, and the timing of the hero's blow
-    private const float GroundY = 3.0f;
+    private const float GroundY = 2.6f;
     private const float HeroX = -3.3f;
     private const float FirstEnemyX = 0.4f;
     private const float EnemySpacing = 1.9f;
@@ -82,11 +82,12 @@ public static class GameSceneUnits
         hero.damageText = UnitInterface.DamageNumber(canvas, data.name);
         hero.reviveEffect = content.TryGet<EffectLook>("Revive", out var revive) ? revive.Make(unit.transform) : null;
         hero.bonusDamageEffect = RageMark(unit.transform, look.iconsOffset);
-        // the glints sit at the gear's places on the body, from its middle
-        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", new Vector3(1.0f, -0.1f, 0f), 3);
-        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", new Vector3(0f, -0.5f, 0f), 2);
-        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", new Vector3(-0.8f, -0.4f, 0f), 2);
-        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", new Vector3(0f, 0.9f, 0f), 2);
+        // the glints sit at the gear's places on the body, given from the feet
+        var feet = new Vector3(0f, -look.originHeight, 0f);
+        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", feet + new Vector3(1.0f, 0.9f, 0f), 3);
+        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", feet + new Vector3(0f, 0.5f, 0f), 2);
+        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", feet + new Vector3(-0.8f, 0.6f, 0f), 2);
+        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", feet + new Vector3(0f, 1.9f, 0f), 2);
 
         var holder = UnitInterface.Holder(canvas, unit, "Bars", look.barsOffset);
         var bars = unit.AddComponent<PlayerBars>();

@@ -30,7 +30,7 @@ public static class UnitInterface
     private const float DamageOutlinePixels = 4f;
     private const float BarOutlinePixels = 2f;
 
-    /// <summary>An empty rectangle a follower on the unit keeps at a height from it: bars hang down from it, icons stand on it.</summary>
+    /// <summary>An empty rectangle a follower on the unit keeps at a height from it; bars and icons stand on it.</summary>
     public static RectTransform Holder(Transform canvas, GameObject unit, string part, float height)
     {
         var holder = Rect(canvas, $"{unit.name} {part}", Vector2.Zero, Vector2.Zero, new Vector2(BarWidth, 0f));
@@ -41,10 +41,10 @@ public static class UnitInterface
     }
 
     public static UnitBar HpBar(Transform holder, bool showsIcon = false) =>
-        Bar(holder, "HP Bar", new Vector2(0f, -HpBarHeight / 2f), HpBarHeight, HpFill, showsIcon ? "Health" : "");
+        Bar(holder, "HP Bar", new Vector2(0f, HpBarHeight / 2f), HpBarHeight, HpFill, showsIcon ? "Health" : "");
 
     public static UnitBar ShieldBar(Transform holder) =>
-        Bar(holder, "Shield Bar", new Vector2(0f, -HpBarHeight - 4f - ShieldBarHeight / 2f), ShieldBarHeight, ShieldFill, "Shield");
+        Bar(holder, "Shield Bar", new Vector2(0f, HpBarHeight + 4f + ShieldBarHeight / 2f), ShieldBarHeight, ShieldFill, "Shield");
 
     private static UnitBar Bar(Transform holder, string name, Vector2 at, float height, Color fill, string icon)
     {

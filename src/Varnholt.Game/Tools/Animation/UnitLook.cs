@@ -18,15 +18,15 @@ public sealed class UnitLook : ContentAsset
 
     /// <summary>
     /// How high the unit's own position stands above its feet, in world units: blows land there
-    /// and its damage number rises from two units above it, so it is the middle of the body.
+    /// and its damage number rises from two units above it, clear of its bars and icons.
     /// </summary>
     public float originHeight = 1f;
 
-    /// <summary>Where the bars sit from the unit's position (below its feet when negative).</summary>
-    public float barsOffset = -1.2f;
+    /// <summary>Where the bars stand, from the unit's position (over its head).</summary>
+    public float barsOffset = 0.4f;
 
-    /// <summary>Where the combination icons sit from the unit's position (over its head).</summary>
-    public float iconsOffset = 1.3f;
+    /// <summary>Where the combination icons stand, from the unit's position (over its bars).</summary>
+    public float iconsOffset = 1.2f;
 
     public string idleAnimationName = "idle";
     public string afterdeathAnimationName = "";
