@@ -19,6 +19,7 @@ RAGE = '#FFA090FF'
 RAGE_HOT = '#FF3B30FF'
 SHADOW = '#00000055'
 SHADOW_GONE = '#00000000'
+FALLEN = '#9A9A9AAA'
 
 
 def key(t, v, ease=None):
@@ -116,12 +117,12 @@ def hit(body, drawn, toward, tint=None):
                 colours(drawn, key(0, faint, 'Stepped'), key(0.07, hurt, 'Stepped'), key(0.14, faint, 'Stepped'), key(0.21, hurt), key(0.4, base)))
 
 
-def fall(body, drawn, away, duration=0.8, start=WHITE, drop=0.0):
-    """Topples away from the target and fades out."""
+def fall(body, drawn, away, duration=0.8, start=WHITE, drop=0.0, slide=0.5, end='#FFFFFF00'):
+    """Topples away from the target (sliding along the ground as it goes) and fades to its end colour."""
     chans = [
         channel('root', 'rotation', key(0, 0, 'InQuad'), key(duration * 0.6, -85 * away)),
-        channel('root', 'x', key(0, 0, 'OutQuad'), key(duration * 0.6, 0.5 * away)),
-        colours(drawn, key(0, start), key(duration * 0.4, start, 'InQuad'), key(duration, '#FFFFFF00')),
+        channel('root', 'x', key(0, 0, 'OutQuad'), key(duration * 0.6, slide * away)),
+        colours(drawn, key(0, start), key(duration * 0.4, start, 'InQuad'), key(duration, end)),
         channel('shadow', 'color', key(0, SHADOW), key(duration, SHADOW_GONE)),
     ]
     if drop:
@@ -246,15 +247,16 @@ def hero():
                 channel('weapon', 'rotation', key(0, 0, 'OutQuad'), key(0.14, 35, 'InQuad'), key(0.3, -80, 'OutQuad'), key(0.6, 0)),
                 channel('shield', 'x', key(0, 0), key(0.3, -0.2, 'OutQuad'), key(0.6, 0))]),
             'hit': hit('body', drawn, 1),
-            'death': fall('body', drawn, -1, 0.9, drop=0.1),
+            # the hero topples back but slides forward, so it stays on screen, and stays in sight
+            'death': fall('body', drawn, -1, 0.9, drop=0.1, slide=-0.8, end=FALLEN),
             'dead': anim(1,
                 channel('root', 'rotation', key(0, 85)),
-                channel('root', 'x', key(0, -0.5)),
-                colours(drawn, key(0, '#9A9A9AAA')),
+                channel('root', 'x', key(0, 0.8)),
+                colours(drawn, key(0, FALLEN)),
                 channel('shadow', 'color', key(0, SHADOW_GONE))),
             'revive': anim(0.8,
                 channel('root', 'rotation', key(0, 85, 'OutBack'), key(0.5, 0)),
-                channel('root', 'x', key(0, -0.5, 'OutQuad'), key(0.5, 0)),
+                channel('root', 'x', key(0, 0.8, 'OutQuad'), key(0.5, 0)),
                 channel('body', 'scale', key(0.5, 1.15, 'OutQuad'), key(0.8, 1)),
                 colours(drawn, key(0, FLASH_GOLD), key(0.8, WHITE))),
             'appear': arrive('body', drawn, -3.0, 0.7),
