@@ -76,6 +76,19 @@ public class UnitLookTests
     }
 
     [Fact]
+    public void A_removed_animation_component_no_longer_follows_the_unit()
+    {
+        var look = Imp();
+        var rig = new CombatRig(enemySetup: enemy => look.Dress(enemy.gameObject));
+        var body = rig.enemy.GetComponentInChildren<SkeletonAnimation>()!;
+
+        Varnholt.Engine.Core.Behaviour.DestroyImmediate(rig.enemy.GetComponent<UnitAnimation>()!);
+        rig.enemy.Attack();
+
+        Assert.Equal("idle", body.animationName);
+    }
+
+    [Fact]
     public void A_dressed_enemy_that_changes_form_plays_the_change_then_its_changed_lists_and_is_normal_again_after_new_settings()
     {
         var look = Imp();
