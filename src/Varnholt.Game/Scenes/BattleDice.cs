@@ -37,7 +37,7 @@ public static class BattleDice
     private static readonly Color Glow = Color.FromHex("#FFD54A");
 
     public static DiceTower BuildTower(DiceSettings settings, IReadOnlyList<DiceEdgeSettings> faces, TouchInputManager touch,
-        ParticleSystemForceField[] targets, IBattleScreen screen)
+        ParticleSystemForceField[] targets, IBattleScreen? screen)
     {
         var towerObject = new GameObject("DiceTower");
         var tower = towerObject.AddComponent<DiceTower>();

@@ -27,6 +27,9 @@ public class Dice : Behaviour, ICollisionEnterHandler
     private const float SquaringStep = 0.1f;
     private const float SquaredChange = 0.1f;
 
+    /// <summary>Share of its slide along the board a squaring die keeps per physics step.</summary>
+    private const float SlideKept = 0.85f;
+
     private static readonly Vector3 TowardViewer = new(0f, 0f, -1f);
 
     /// <summary>The dice tower's hold and release; a tap does nothing without an answer of true.</summary>
@@ -59,6 +62,10 @@ public class Dice : Behaviour, ICollisionEnterHandler
 
     // a die released again without a roll or a hold in between keeps the board height it had
     private bool _isFloating;
+
+    // the throw has been given: a die thrown while it still rests on the board would otherwise
+    // "land" on that first contact, before it leaves the board, and tumble on unsquared
+    private bool _isThrown;
 
     private Coroutine? _rollingSequence;
     private Coroutine? _squaringSequence;
@@ -93,6 +100,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
         // a throw that cuts short a squaring lands again on its own board contact
         _isFirstTouch = false;
         _isFloating = false;
+        _isThrown = false;
         StartRollingSequence(RollingSequence());
         isDropped = true;
     }
@@ -115,6 +123,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
             yield return new WaitForSeconds(_diceSettings.spinDelay);
         }
         Spin();
+        _isThrown = true;
     }
 
     /// <summary>The spin of a throw, in the die's own frame; the opening throw has nothing else.</summary>
@@ -144,7 +153,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
     public void OnCollisionEnter(Collision collision)
     {
         // a die resting or held on the board is not landing
-        if (_isFirstTouch || !isDropped || !collision.gameObject.CompareTag(BoardTag))
+        if (_isFirstTouch || !isDropped || !_isThrown || !collision.gameObject.CompareTag(BoardTag))
             return;
         Stop(ref _squaringSequence);
         _squaringSequence = StartCoroutine(FixDiceAngle());
@@ -162,10 +171,14 @@ public class Dice : Behaviour, ICollisionEnterHandler
             var next = e + (target - e) * SquaringStep;
             change = e - next;
             transform.localRotation = Rotations.Euler(next);
-            // the turn is ours now: a spin left over from the tumble would only fight it
+            // the turn is ours now: a spin left over from the tumble would only fight it, and a
+            // slide along the board would twist the die again through friction
             _rigidbody.angularVelocity = Vector3.Zero;
+            _rigidbody.velocity = _rigidbody.velocity * new Vector3(SlideKept, SlideKept, 1f);
             yield return WaitForFixedUpdate.instance;
         }
+        _rigidbody.angularVelocity = Vector3.Zero;
+        _rigidbody.velocity = _rigidbody.velocity with { X = 0f, Y = 0f };
         _rigidbody.isKinematic = false;
         yield return new WaitForSeconds(_diceSettings.fixDiceAngleDelay);
         isDropped = false;
@@ -224,18 +237,15 @@ public class Dice : Behaviour, ICollisionEnterHandler
     {
         if (!float.IsFinite(rotationAngle) || !float.IsFinite(droppingAngle))
             return droppingAngle;
+        // the whole turns at once, in double: stepping by 360 in float can straddle the edge of
+        // the range for ever (rotation 180.00002, target 0 flips between 0 and 360)
+        double r = rotationAngle;
+        double d = droppingAngle;
+        var inRange = (float)(d - 360.0 * Math.Floor((d - (r - 180.0)) / 360.0));
+        // rounded to float, the range can come out a hair short of a whole turn: a value on its
+        // upper edge then belongs on the lower one
         var left = rotationAngle - 180f;
-        var right = rotationAngle + 180f;
-        while (!InRange(droppingAngle, left, right))
-        {
-            var next = droppingAngle - 360f * MathF.Sign(droppingAngle - rotationAngle);
-            // rounded, the range can come out a hair short of a whole turn: a value on its upper
-            // edge then hops below the lower one and back for ever; it belongs on the lower edge
-            if (droppingAngle >= right ? next < left : next >= right)
-                return left;
-            droppingAngle = next;
-        }
-        return droppingAngle;
+        return InRange(inRange, left, rotationAngle + 180f) ? inRange : left;
     }
 
     /// <summary>Of d − 180, d and d + 180 (d brought into range), the one nearest the rotation; the earlier on a tie.</summary>
