@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Varnholt.Engine.Core;
+using Varnholt.Engine.Storage;
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Scenes;
+
+namespace Varnholt.Benchmarks;
+
+/// <summary>
+/// A whole battle turn simulated headless in the battle scene: a swipe, the roll, the result
+/// shown, the hero's and the enemies' blows, the end of the turn, until the next turn waits for
+/// its roll again. The hero is revived between turns so the run never stops at a defeat.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class BattleTurnBenchmarks
+{
+    private EngineLoop _loop = null!;
+    private GameManager _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _loop = new EngineLoop(seed: 3) { store = SqliteKeyValueStore.InMemory() };
+        var content = ContentDatabase.Load();
+        _loop.sceneManager.Register(GameScene.Name, () => GameScene.Build(content));
+        _loop.sceneManager.LoadNow(GameScene.Name);
+        _game = GameManager.instance!;
+        WaitForRoll();
+        Turn();
+    }
+
+    [IterationSetup]
+    public void Revive()
+    {
+        if (_game.player!.isDead)
+            _game.player.Revive();
+    }
+
+    [Benchmark]
+    public void Turn()
+    {
+        _game.touchInputManager!.SwipeFromKeyboard();
+        _loop.StepFrames(1, FrameTime.FixedStep);
+        WaitForRoll();
+    }
+
+    private void WaitForRoll()
+    {
+        for (var frames = 0; frames < 5000; frames++)
+        {
+            if (_game.turnManager.currentState == TurnState.RollDice && _game.diceTower.canRoll)
+                return;
+            _loop.StepFrames(1, FrameTime.FixedStep);
+        }
+        throw new InvalidOperationException("The turn never came back to its roll.");
+    }
+}

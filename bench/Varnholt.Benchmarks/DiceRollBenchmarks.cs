@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Varnholt.Engine.Core;
+
+namespace Varnholt.Benchmarks;
+
+/// <summary>
+/// One physics step of the battle's six real dice on their board, mid-roll: every iteration
+/// rolls them afresh and measures the 40 steps that follow, while they still fly and tumble.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class DiceRollBenchmarks
+{
+    private const int StepsPerRoll = 40;
+
+    private BattleDiceRig _rig = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _rig = new BattleDiceRig(seed: 5);
+        _rig.Roll();
+    }
+
+    [IterationSetup]
+    public void Throw()
+    {
+        // land whatever is still in the air, then throw again
+        _rig.StepUntil(() => _rig.tower.dices.All(d => !d.isDropped), 10f);
+        _rig.tower.StartTurn();
+        _rig.tower.RollDice();
+        _rig.loop.StepFrames(3, FrameTime.FixedStep);
+    }
+
+    [Benchmark(OperationsPerInvoke = StepsPerRoll)]
+    public void OnePhysicsStepOfSixDice()
+    {
+        for (var i = 0; i < StepsPerRoll; i++)
+            _rig.loop.physicsWorld.Step(FrameTime.FixedStep);
+    }
+}
