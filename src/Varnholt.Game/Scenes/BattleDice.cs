@@ -48,12 +48,12 @@ public static class BattleDice
         tower.diceStartPositions = StartPositions;
         tower.diceStartPositionZ = StartPositionZ;
         tower.rollSound = Sound(towerObject, "roll");
-        var edgePrefabs = FaceSprites.Select((sprite, kind) => FacePrefab(sprite, FaceColors[kind])).ToArray();
-        tower.dices = faces.Select((edges, i) => Die(i, towerObject.transform, settings, edges, edgePrefabs)).ToArray();
+        tower.dices = faces.Select((edges, i) => Die<Dice>(i, towerObject.transform, settings, edges)).ToArray();
         return tower;
     }
 
-    private static Dice Die(int index, Transform tower, DiceSettings settings, DiceEdgeSettings edges, Prefab?[] edgePrefabs)
+    /// <summary>Die number index + 1 under the tower's object, at its start place; a scene may make any of them a calculated die.</summary>
+    public static T Die<T>(int index, Transform tower, DiceSettings settings, DiceEdgeSettings edges) where T : Dice, new()
     {
         var body = new GameObject($"Dice {index + 1}") { tag = "Dice" };
         body.transform.SetParent(tower, false);
@@ -70,14 +70,14 @@ public static class BattleDice
         frame.transform.SetParent(body.transform, false);
         frame.transform.localScale = new Vector3(DieSize);
 
-        var die = body.AddComponent<Dice>();
+        var die = body.AddComponent<T>();
         die._rigidbody = rigidbody;
         die._diceSettings = settings;
         die._diceEdges = edges;
         die._diceFrameTransform = frame.transform;
         die._meshRenderer = cube;
         die._emissionColor = Glow;
-        die._diceEdgePrefabs = edgePrefabs;
+        die._diceEdgePrefabs = FaceSprites.Select((sprite, kind) => FacePrefab(sprite, FaceColors[kind])).ToArray();
         die._particles = KindIcons.Select((icon, kind) => Particle(body.transform, icon, kind)).ToArray();
         die._diceEffectSounds = KindSounds.Select(clip => Sound(body, clip)).ToArray();
         body.AddComponent<DiceTap>();

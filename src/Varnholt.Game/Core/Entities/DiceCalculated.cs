@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
+using Varnholt.Engine.Tweening;
 
 namespace Varnholt.Game.Core.Entities;
 
@@ -23,9 +25,12 @@ public sealed class DiceCalculated : Dice
         public List<Vector3> rotations = new();
     }
 
+    private const float SetRotationSeconds = 0.01f;
+
     internal Vector3[] _diceRollDirections = [];
     internal List<Vector3> _diceRollUnholdRotations = new();
     internal List<RollAnimation> _diceRollAnimations = new();
+    internal List<int> _diceCalculatedEdges = new();
 
     private bool _canBeRecorded;
     private bool _isRecording;
@@ -106,7 +111,7 @@ public sealed class DiceCalculated : Dice
         else
         {
             _lastTorque = EngineLoop.current!.rng.onUnitSphere;
-            Log.Info($"{name} ({_lastTorque.X:F6}, {_lastTorque.Y:F6}, {_lastTorque.Z:F6})");
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{name} ({_lastTorque.X:F6}, {_lastTorque.Y:F6}, {_lastTorque.Z:F6})"));
             spin = _lastTorque * _diceSettings.spinMuliplier;
         }
         _rigidbody.AddRelativeTorque(spin, ForceMode.Impulse);
@@ -154,4 +159,17 @@ public sealed class DiceCalculated : Dice
         positions = _diceRollRecordedAnimation.positions,
         rotations = _diceRollRecordedAnimation.rotations,
     });
+
+    /// <summary>Notes the axis now on top (kept with the script for the author; play does not read it).</summary>
+    public void SaveEdge() => _diceCalculatedEdges.Add(GetDroppingAxisIndex());
+
+    /// <summary>Turns the die to the start rotation its next roll will use, if the script has one.</summary>
+    public void SetCurrentRotation()
+    {
+        var i = _diceRollDirectionIndex - 2;
+        if (i >= 0 && i < _diceRollUnholdRotations.Count)
+            transform.DOLocalRotate(_diceRollUnholdRotations[i], SetRotationSeconds).SetEase(Ease.Linear);
+    }
+
+    public void TurnOnPhysics() => _rigidbody.isKinematic = false;
 }
