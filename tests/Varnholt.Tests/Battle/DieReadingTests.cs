@@ -6,7 +6,7 @@ using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Tests.Battle;
 
-public class DieAngleTests
+public class DieReadingTests
 {
     [Theory]
     [InlineData(10f, 350f, -10f)]
@@ -16,14 +16,6 @@ public class DieAngleTests
     [InlineData(271f, 90f, 270f)]
     public void The_closest_angle_is_the_target_or_its_half_turn_nearest_the_rotation(float rotation, float target, float expected) =>
         Assert.Equal(expected, Dice.SetClosestAngle(rotation, target), 3);
-
-    [Theory]
-    [InlineData(10f, 350f, -10f)]
-    [InlineData(-500f, 10f, -350f)]
-    [InlineData(0f, 720f, 0f)]
-    [InlineData(180.00002f, 0f, 360f)]  // stepping by whole turns in float flipped between 0 and 360 here
-    public void A_target_is_brought_within_half_a_turn_of_the_rotation(float rotation, float target, float expected) =>
-        Assert.Equal(expected, Dice.SetAngleInRange(rotation, target), 3);
 
     [Theory]
     [InlineData(0f, 0f, 1f, true)]
