@@ -46,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
     private DesktopHost(HostOptions options)
     {
         _options = options;
-        _clicks = new ScriptedClicks(options.clicks);
+        _clicks = new ScriptedClicks(options.clicks, options.presses);
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);

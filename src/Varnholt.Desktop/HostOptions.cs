@@ -6,6 +6,9 @@ namespace Varnholt.Desktop;
 /// <summary>A click the host presses at a frame, in reference pixels (1080 × 1920, y up): scripted input for window tests.</summary>
 public readonly record struct ScriptedClick(Vector2 position, int frame);
 
+/// <summary>A virtual button (such as "Roll" or "Die1") pressed before the frame named and released before the next.</summary>
+public readonly record struct ScriptedPress(string button, int frame);
+
 /// <summary>What the command line asked for. Every option is for maintainers; a player starts the game bare.</summary>
 public sealed record HostOptions
 {
@@ -23,6 +26,8 @@ public sealed record HostOptions
     public int? seed { get; init; }
 
     public IReadOnlyList<ScriptedClick> clicks { get; init; } = Array.Empty<ScriptedClick>();
+
+    public IReadOnlyList<ScriptedPress> presses { get; init; } = Array.Empty<ScriptedPress>();
 
     public bool profile { get; init; }
 
@@ -56,6 +61,7 @@ public sealed record HostOptions
     {
         var options = new HostOptions();
         var clicks = new List<ScriptedClick>();
+        var presses = new List<ScriptedPress>();
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -88,6 +94,9 @@ public sealed record HostOptions
                     case "--click":
                         clicks.Add(Click(Value()));
                         break;
+                    case "--press":
+                        presses.Add(Press(Value()));
+                        break;
                     case "--window":
                         options = options with { windowSize = Size(Value()) };
                         break;
@@ -106,7 +115,7 @@ public sealed record HostOptions
         }
         if (options.screenshotPath != null && options.frames == null)
             options = options with { frames = 1 };
-        return options with { clicks = clicks };
+        return options with { clicks = clicks, presses = presses };
     }
 
     private static int Int(string option, string text) =>
@@ -134,6 +143,16 @@ public sealed record HostOptions
             || frame < 1)
             throw new FormatException($"--click needs X,Y@FRAME (frame 1 or later), not \"{text}\"");
         return new ScriptedClick(new Vector2(x, y), frame);
+    }
+
+    private static ScriptedPress Press(string text)
+    {
+        var at = text.Split('@');
+        if (at.Length != 2 || at[0].Length == 0
+            || !int.TryParse(at[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame)
+            || frame < 1)
+            throw new FormatException($"--press needs BUTTON@FRAME (frame 1 or later), not \"{text}\"");
+        return new ScriptedPress(at[0], frame);
     }
 
     private static (int, int) Size(string text)
