@@ -56,7 +56,9 @@ public static class GameSceneUnits
         room ??= FirstRoom.Select(content.Get<EnemyData>).ToArray();
         var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas)).ToArray();
         var skills = hero._heroData!.activeSkills;
-        var panel = SkillButtons.Panel(canvas, SkillRow, skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
+        // above the battle screen, whose touch surface covers it all and would take every tap
+        var buttons = UiObjects.CreateCanvas("Skill Buttons", sortingOrder: 1).transform;
+        var panel = SkillButtons.Panel(buttons, SkillRow, skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
         return new RoomUnits(hero, enemies, panel, SkillEffects(content, skills));
     }
 
