@@ -79,6 +79,20 @@ public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointer
         }
     }
 
+    /// <summary>For authored event triggers: the press they heard, passed on as the surface's own.</summary>
+    public void PointerDown(PointerEventData? eventData)
+    {
+        if (eventData != null)
+            OnPointerDown(eventData);
+    }
+
+    /// <summary>For authored event triggers: the release they heard, passed on as the surface's own.</summary>
+    public void PointerUp(PointerEventData? eventData)
+    {
+        if (eventData != null)
+            OnPointerUp(eventData);
+    }
+
     /// <summary>The desktop's roll key: the same swipe a finger makes, and likewise nothing while inputs are off.</summary>
     public void SwipeFromKeyboard()
     {
