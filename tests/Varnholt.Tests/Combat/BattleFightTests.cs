@@ -54,6 +54,7 @@ public sealed class BattleFightTests : IDisposable
             bot.Step();
             AssertNumbersHold(bot);
             Assert.True(bot.now < FightSeconds, $"stuck after {bot.rolls} rolls in {bot.game.turnManager.currentState}");
+            AssertRingMoves(bot);
         }
     }
 
