@@ -23,11 +23,14 @@ internal sealed class ContactReports : INarrowPhaseFilter
         TriggerExit,
     }
 
-    private readonly record struct Report(Kind kind, Collider self, Collider other, ContactPoint[] contacts, Vector3 relativeVelocity);
+    private readonly record struct Report(Kind kind, Collider self, Collider other, ContactPointBuffer contacts, Vector3 relativeVelocity);
 
     private readonly EngineLoop _engine;
     private readonly Dictionary<ulong, Collider> _colliders;
-    private readonly List<Report> _reports = new();
+    private List<Report> _reports = new();
+    // handed out to one dispatch or handler call at a time; a call made inside another makes its own
+    private List<Report>? _spareReports = new();
+    private List<Behaviour>? _spareHandlers = new();
     private HashSet<(ulong, ulong)> _overlaps = new();
     private HashSet<(ulong, ulong)> _overlapsNow = new();
     private readonly List<(ulong, ulong)> _overlapOrder = new();
@@ -65,22 +68,15 @@ internal sealed class ContactReports : INarrowPhaseFilter
         if (!_colliders.TryGetValue(selfShape, out var selfCollider) || !_colliders.TryGetValue(otherShape, out var otherCollider))
             return;
         var otherBody = selfIsFirst ? arbiter.Body2 : arbiter.Body1;
-        var contacts = withContacts ? ReadContacts(ref data, arbiter.Body1, selfIsFirst) : Array.Empty<ContactPoint>();
+        var contacts = withContacts ? ReadContacts(ref data, arbiter.Body1, selfIsFirst) : default;
         var relative = (Vector3)self.body.Velocity - (Vector3)otherBody.Velocity;
         _reports.Add(new Report(kind, selfCollider, otherCollider, contacts, relative));
     }
 
-    private static ContactPoint[] ReadContacts(ref ContactData data, RigidBody first, bool selfIsFirst)
+    private static ContactPointBuffer ReadContacts(ref ContactData data, RigidBody first, bool selfIsFirst)
     {
-        var count = 0;
-        for (var i = 0; i < 4; i++)
-        {
-            if ((data.UsageMask & (1u << i)) != 0)
-                count++;
-        }
-        var points = new ContactPoint[count];
-        var n = 0;
-        for (var i = 0; i < 4; i++)
+        var points = new ContactPointBuffer();
+        for (var i = 0; i < ContactPointBuffer.Capacity; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0)
                 continue;
@@ -88,7 +84,7 @@ internal sealed class ContactReports : INarrowPhaseFilter
             Vector3 point = first.Position + contact.RelativePosition1;
             // Jitter's normal points from the first body to the second
             Vector3 normal = contact.Normal;
-            points[n++] = new ContactPoint(point, selfIsFirst ? -normal : normal);
+            points.Add(new ContactPoint(point, selfIsFirst ? -normal : normal));
         }
         return points;
     }
@@ -111,8 +107,8 @@ internal sealed class ContactReports : INarrowPhaseFilter
         {
             if (!_overlaps.Contains(key) && TryGetPair(key, out var a, out var b))
             {
-                _reports.Add(new Report(Kind.TriggerEnter, a, b, Array.Empty<ContactPoint>(), Vector3.Zero));
-                _reports.Add(new Report(Kind.TriggerEnter, b, a, Array.Empty<ContactPoint>(), Vector3.Zero));
+                _reports.Add(new Report(Kind.TriggerEnter, a, b, default, Vector3.Zero));
+                _reports.Add(new Report(Kind.TriggerEnter, b, a, default, Vector3.Zero));
             }
         }
         foreach (var key in _overlapOrder)
@@ -121,8 +117,8 @@ internal sealed class ContactReports : INarrowPhaseFilter
                 continue;
             if (IsAwake(a) || IsAwake(b))
             {
-                _reports.Add(new Report(Kind.TriggerExit, a, b, Array.Empty<ContactPoint>(), Vector3.Zero));
-                _reports.Add(new Report(Kind.TriggerExit, b, a, Array.Empty<ContactPoint>(), Vector3.Zero));
+                _reports.Add(new Report(Kind.TriggerExit, a, b, default, Vector3.Zero));
+                _reports.Add(new Report(Kind.TriggerExit, b, a, default, Vector3.Zero));
             }
             else if (_overlapsNow.Add(key))
             {
@@ -152,51 +148,80 @@ internal sealed class ContactReports : INarrowPhaseFilter
     {
         if (_reports.Count == 0)
             return;
-        var reports = _reports.ToArray();
-        _reports.Clear();
-        foreach (var report in reports)
+        var batch = _reports;
+        _reports = _spareReports ?? new List<Report>();
+        _spareReports = null;
+        foreach (var report in batch)
         {
             // an earlier handler may have switched either side off
             if (report.self.owner == null || report.other.owner == null)
                 continue;
-            switch (report.kind)
-            {
-                case Kind.CollisionEnter:
-                    {
-                        var collision = new Collision(report.other, report.contacts, report.relativeVelocity);
-                        Send<ICollisionEnterHandler>(report.self, h => h.OnCollisionEnter(collision), nameof(ICollisionEnterHandler.OnCollisionEnter));
-                        break;
-                    }
-                case Kind.CollisionExit:
-                    {
-                        var collision = new Collision(report.other, report.contacts, report.relativeVelocity);
-                        Send<ICollisionExitHandler>(report.self, h => h.OnCollisionExit(collision), nameof(ICollisionExitHandler.OnCollisionExit));
-                        break;
-                    }
-                case Kind.TriggerEnter:
-                    Send<ITriggerEnterHandler>(report.self, h => h.OnTriggerEnter(report.other), nameof(ITriggerEnterHandler.OnTriggerEnter));
-                    break;
-                case Kind.TriggerExit:
-                    Send<ITriggerExitHandler>(report.self, h => h.OnTriggerExit(report.other), nameof(ITriggerExitHandler.OnTriggerExit));
-                    break;
-            }
+            Send(report);
         }
+        batch.Clear();
+        _spareReports = batch;
     }
 
-    private void Send<T>(Collider target, Action<T> call, string callback) where T : class
+    private void Send(in Report report)
     {
-        foreach (var handler in target.gameObject.GetComponents<T>())
+        var handlers = _spareHandlers ?? new List<Behaviour>();
+        _spareHandlers = null;
+        // the handlers there now: one that adds or removes components does not change this round
+        var components = report.self.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (handler is Behaviour { isActiveAndEnabled: false })
+            var component = components[i];
+            if (!component.isDestroyed && Handles(component, report.kind))
+                handlers.Add(component);
+        }
+        Collision? collision = null;
+        foreach (var handler in handlers)
+        {
+            if (!handler.isActiveAndEnabled)
                 continue;
             try
             {
-                call(handler);
+                switch (report.kind)
+                {
+                    case Kind.CollisionEnter:
+                        ((ICollisionEnterHandler)handler).OnCollisionEnter(collision ??= CollisionOf(report));
+                        break;
+                    case Kind.CollisionExit:
+                        ((ICollisionExitHandler)handler).OnCollisionExit(collision ??= CollisionOf(report));
+                        break;
+                    case Kind.TriggerEnter:
+                        ((ITriggerEnterHandler)handler).OnTriggerEnter(report.other);
+                        break;
+                    case Kind.TriggerExit:
+                        ((ITriggerExitHandler)handler).OnTriggerExit(report.other);
+                        break;
+                }
             }
             catch (Exception exception) when (exception is not EngineCallbackException)
             {
-                _engine.ReportException($"{handler} {callback}", exception);
+                _engine.ReportException($"{handler} {CallbackName(report.kind)}", exception);
             }
         }
+        handlers.Clear();
+        _spareHandlers = handlers;
     }
+
+    private static bool Handles(Behaviour component, Kind kind) => kind switch
+    {
+        Kind.CollisionEnter => component is ICollisionEnterHandler,
+        Kind.CollisionExit => component is ICollisionExitHandler,
+        Kind.TriggerEnter => component is ITriggerEnterHandler,
+        _ => component is ITriggerExitHandler,
+    };
+
+    private static string CallbackName(Kind kind) => kind switch
+    {
+        Kind.CollisionEnter => nameof(ICollisionEnterHandler.OnCollisionEnter),
+        Kind.CollisionExit => nameof(ICollisionExitHandler.OnCollisionExit),
+        Kind.TriggerEnter => nameof(ITriggerEnterHandler.OnTriggerEnter),
+        _ => nameof(ITriggerExitHandler.OnTriggerExit),
+    };
+
+    private static Collision CollisionOf(in Report report) =>
+        new(report.other, report.contacts.ToArray(), report.relativeVelocity);
 }
