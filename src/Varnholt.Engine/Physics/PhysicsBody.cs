@@ -60,6 +60,7 @@ internal sealed class PhysicsBody
 
     public void Attach(Collider collider)
     {
+        _world.Disturb();
         var shape = collider.CreateShape();
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.shape = shape;
@@ -71,6 +72,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider collider)
     {
+        _world.Disturb();
         if (collider.shape != null)
             body.RemoveShape(collider.shape, MassInertiaUpdateMode.Preserve);
         collider.shape = null;
@@ -82,6 +84,7 @@ internal sealed class PhysicsBody
 
     public void Remove()
     {
+        _world.Disturb();
         body.BeginCollide -= _onBegin;
         body.EndCollide -= _onEnd;
         _world.jitter.Remove(body);
@@ -89,12 +92,14 @@ internal sealed class PhysicsBody
 
     public void ApplyMass()
     {
+        _world.Disturb();
         if (rigidbody != null)
             body.SetMassInertia(rigidbody.mass);
     }
 
     public void ApplyMotionType()
     {
+        _world.Disturb();
         if (rigidbody == null)
         {
             body.MotionType = MotionType.Static;
@@ -118,6 +123,7 @@ internal sealed class PhysicsBody
 
     public void ApplyMotionSettings()
     {
+        _world.Disturb();
         if (rigidbody == null)
             return;
         body.AffectedByGravity = rigidbody.useGravity;
@@ -126,6 +132,7 @@ internal sealed class PhysicsBody
 
     public void ApplySurface()
     {
+        _world.Disturb();
         if (colliders.Count == 0)
             return;
         body.Friction = colliders[0].friction;
@@ -134,18 +141,21 @@ internal sealed class PhysicsBody
 
     public void SetVelocity(Vector3 value)
     {
+        _world.Disturb();
         if (isDynamic)
             body.Velocity = value;
     }
 
     public void SetAngularVelocity(Vector3 value)
     {
+        _world.Disturb();
         if (isDynamic)
             body.AngularVelocity = value;
     }
 
     public void AddForce(Vector3 force, ForceMode mode)
     {
+        _world.Disturb();
         if (!isDynamic)
             return;
         // a continuous push is given as the impulse of one physics step, so it acts on the next step
@@ -170,6 +180,7 @@ internal sealed class PhysicsBody
 
     public void AddTorque(Vector3 torque, ForceMode mode)
     {
+        _world.Disturb();
         if (!isDynamic)
             return;
         switch (mode)
@@ -201,6 +212,7 @@ internal sealed class PhysicsBody
 
     public void MoveTo(Vector3? targetPosition, Quaternion? targetRotation)
     {
+        _world.Disturb();
         if (isDynamic)
         {
             if (targetPosition is { } p)
@@ -218,10 +230,15 @@ internal sealed class PhysicsBody
             _moveRotation = targetRotation;
     }
 
-    public void SetAwake(bool awake) => body.SetActivationState(awake);
+    public void SetAwake(bool awake)
+    {
+        _world.Disturb();
+        body.SetActivationState(awake);
+    }
 
     public void TeleportToTransform()
     {
+        _world.Disturb();
         var t = gameObject.transform;
         _syncedPosition = t.position;
         _syncedRotation = t.rotation;

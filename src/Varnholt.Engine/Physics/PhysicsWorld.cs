@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     private readonly Dictionary<ulong, Collider> _colliders = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private bool _rayHitsTriggers;
+    private bool _atRest;
 
     internal PhysicsWorld(EngineLoop engine)
     {
@@ -51,7 +52,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
     public Vector3 gravity
     {
         get => jitter.Gravity;
-        set => jitter.Gravity = value;
+        set
+        {
+            jitter.Gravity = value;
+            Disturb();
+        }
     }
 
     /// <summary>
@@ -64,6 +69,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         set
         {
             jitter.SubstepCount = Math.Max(1, value);
+            Disturb();
             foreach (var body in _bodies)
                 body.ApplyMotionSettings();
         }
@@ -78,9 +84,14 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             return;
         foreach (var body in _bodies)
             body.BeforeStep(dt);
-        jitter.Step(dt, false);
-        foreach (var body in _bodies)
-            body.AfterStep();
+        // a world where everything sleeps and nothing was touched would step to the same state
+        if (!_atRest)
+        {
+            jitter.Step(dt, false);
+            foreach (var body in _bodies)
+                body.AfterStep();
+            _atRest = jitter.RawData.ActiveRigidBodies.Length == 0;
+        }
         reports.CompareOverlaps();
         reports.Dispatch();
     }
@@ -124,6 +135,11 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
         if (!jitter.IsDisposed)
             jitter.Dispose();
     }
+
+    /// <summary>
+    /// Something may have changed a body since the last step, so the next step runs in full.
+    /// </summary>
+    internal void Disturb() => _atRest = false;
 
     /// <summary>A per-second loss turned into Jitter's per-sub-step factor.</summary>
     internal float DampingPerSubstep(float perSecond)
