@@ -8,7 +8,8 @@ namespace Varnholt.Benchmarks;
 /// <summary>
 /// One physics step of the dice tray: six 1-unit dice tumbling on a board inside four walls.
 /// Every iteration throws the dice afresh and measures the 50 steps (one second) that follow,
-/// while they still bounce and spin.
+/// while they still bounce and spin. A step of the same tray once every die sleeps is measured
+/// beside it: most of a fight's steps are of that kind.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -74,10 +75,23 @@ public class PhysicsStepBenchmarks
         }
     }
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(Step))]
     public void ThrowDice() => Throw();
+
+    [IterationSetup(Target = nameof(StepAtRest))]
+    public void LetDiceSleep()
+    {
+        for (var i = 0; i < 1000 && !_dice.TrueForAll(d => d.IsSleeping()); i++)
+            _loop.physicsWorld.Step(FrameTime.FixedStep);
+        if (!_dice.TrueForAll(d => d.IsSleeping()))
+            throw new InvalidOperationException("the dice never came to rest");
+    }
 
     [Benchmark]
     [InvocationCount(StepsPerThrow, 1)]
     public void Step() => _loop.physicsWorld.Step(FrameTime.FixedStep);
+
+    [Benchmark]
+    [InvocationCount(StepsPerThrow, 1)]
+    public void StepAtRest() => _loop.physicsWorld.Step(FrameTime.FixedStep);
 }
