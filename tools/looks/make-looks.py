@@ -393,6 +393,8 @@ def enemy(name, kind, data):
         rage_hit['channels'].append(channel('body', 'scale', key(0, 1.15)))
         animations['hitRage'] = rage_hit
         animations['deathRage'] = fall('body', drawn, -TOWARD_HERO, 0.8, start=RAGE, drop=hover)
+        # the mark belongs to the living changed form: it goes as the body falls
+        animations['deathRage']['channels'].append(channel('mark', 'attachment', key(0, None)))
         animations['transform'] = anim(0.8,
             channel('root', 'x', *[key(i * 0.05, (0.12 if i % 2 else -0.12) if i < 12 else 0) for i in range(13)]),
             channel('body', 'scale', key(0, 1, 'OutBack'), key(0.5, 1.3, 'InOutSine'), key(0.8, 1.15)),

@@ -1,3 +1,4 @@
+using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Meta.Data;
@@ -51,5 +52,27 @@ public class ShippedLooksTests
         var skills = _content.All<HeroData>().SelectMany(h => h.activeSkills).Select(s => s!.name);
 
         Assert.All(skills.Append("Revive"), effect => Assert.True(_content.TryGet<EffectLook>(effect, out _), $"no effect {effect}"));
+    }
+
+    [Fact]
+    public void Nothing_of_a_changed_form_stays_in_sight_once_it_has_died()
+    {
+        var changing = _content.All<EnemyData>().Where(kind => kind.transforms).Select(kind => _content.Get<UnitLook>(kind.name));
+
+        Assert.All(changing, look =>
+        {
+            var skeleton = new Skeleton(look.rigData!);
+            var state = new AnimationState(skeleton.data);
+            var death = look.transformed!.onDeath.First(c => c.call == UnitAnimationCall.SetAnimation).text;
+            foreach (var (animation, loop) in new[] { (look.transformed.idleAnimationName, true), (death, false), (look.afterdeathAnimationName, true) })
+            {
+                state.SetAnimation(0, animation, loop);
+                state.Update(5f);
+                state.Apply(skeleton);
+            }
+
+            Assert.All(skeleton.slots.Where(slot => slot.attachment != null),
+                slot => Assert.True(slot.color.a == 0f, $"{look.name}: {slot.name} still shows {slot.attachment}"));
+        });
     }
 }
