@@ -11,6 +11,13 @@ public static class Program
             DiceSettleReport.Run();
             return;
         }
+        var profile = Array.IndexOf(args, FrameProfileReport.Flag);
+        if (profile >= 0)
+        {
+            var turns = profile + 1 < args.Length && int.TryParse(args[profile + 1], out var given) ? given : 200;
+            FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
