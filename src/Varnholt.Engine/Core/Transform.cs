@@ -16,6 +16,8 @@ public class Transform
     private readonly List<Transform> _children = new();
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private Matrix4x4 _worldInverse = Matrix4x4.Identity;
+    private bool _inverseDirty = true;
 
     public GameObject gameObject { get; internal set; } = null!;
 
@@ -44,6 +46,9 @@ public class Transform
         get => _localPosition;
         set
         {
+            // followers write the same place every frame; their subtree keeps its cached matrices
+            if (SameBits(_localPosition, value))
+                return;
             _localPosition = value;
             MarkDirty();
         }
@@ -54,6 +59,8 @@ public class Transform
         get => _localRotation;
         set
         {
+            if (SameBits(_localRotation, value))
+                return;
             _localRotation = value;
             MarkDirty();
         }
@@ -64,6 +71,8 @@ public class Transform
         get => _localScale;
         set
         {
+            if (SameBits(_localScale, value))
+                return;
             _localScale = value;
             MarkDirty();
         }
@@ -86,8 +95,28 @@ public class Transform
                     * Matrix4x4.CreateTranslation(_localPosition);
                 _world = _parent == null ? local : local * _parent.localToWorldMatrix;
                 _worldDirty = false;
+                _inverseDirty = true;
             }
             return _world;
+        }
+    }
+
+    /// <summary>
+    /// The inverse of the world matrix, cached beside it: children placed by world position
+    /// (labels following a unit, shadows under dice) ask for it every frame. A world matrix that
+    /// cannot be inverted gives NaNs, as Matrix4x4.Invert leaves them.
+    /// </summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (_inverseDirty)
+            {
+                Matrix4x4.Invert(world, out _worldInverse);
+                _inverseDirty = false;
+            }
+            return _worldInverse;
         }
     }
 
@@ -119,11 +148,7 @@ public class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
@@ -215,6 +240,16 @@ public class Transform
         }
         return false;
     }
+
+    // bit for bit, so a change of sign of a zero (or a new NaN) still counts as a change
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void MarkDirty()
     {

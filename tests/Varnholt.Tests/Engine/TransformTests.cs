@@ -82,6 +82,36 @@ public class TransformTests
         Assert.True(child.activeInHierarchy);
     }
 
+    [Fact]
+    public void Placing_by_world_position_follows_a_parent_that_moved_and_a_rewritten_place_moves_with_it()
+    {
+        _ = new TestEngine();
+        var parent = new GameObject("parent").transform;
+        parent.localScale = new Vector3(2);
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        var grandchild = new GameObject("grandchild").transform;
+        grandchild.SetParent(child, false);
+        grandchild.localPosition = new Vector3(0, 1, 0);
+
+        child.position = new Vector3(4, 0, 0);
+        AssertClose(new Vector3(2, 0, 0), child.localPosition);
+        AssertClose(new Vector3(4, 2, 0), grandchild.position);
+
+        parent.localPosition = new Vector3(2, 0, 0);
+        parent.localEulerAngles = new Vector3(0, 0, 90);
+        child.position = new Vector3(4, 0, 0);
+        AssertClose(new Vector3(0, -1, 0), child.localPosition);
+        AssertClose(new Vector3(4, 0, 0), child.position);
+
+        // the same local place written again still moves with the parent's next move
+        var place = child.localPosition;
+        parent.localPosition = new Vector3(5, 0, 0);
+        child.localPosition = place;
+        AssertClose(new Vector3(7, 0, 0), child.position);
+        AssertClose(new Vector3(5, 0, 0), grandchild.position);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
