@@ -177,8 +177,10 @@ public sealed class ParticleSystem : Behaviour
     {
         if (!emission.enabled)
             return;
-        foreach (var burst in emission.bursts)
+        // by index, as the force fields below: no enumerator for every update of an emitting system
+        for (var i = 0; i < emission.burstCount; i++)
         {
+            var burst = emission.GetBurst(i);
             if (burst.time > after && burst.time <= upTo)
                 Emit(burst.count);
         }
@@ -187,8 +189,11 @@ public sealed class ParticleSystem : Behaviour
     private void UpdateParticles(float dt)
     {
         _entered.Clear();
+        // an idle system (most of a battle's sparks and glows, most frames) has nothing to move
+        if (_count == 0)
+            return;
         var gravity = (engine.physicsWorldIfMade?.gravity ?? Physics.PhysicsWorld.defaultGravity) * main.gravityModifier;
-        var fields = externalForces.enabled ? externalForces.influences : Array.Empty<ParticleSystemForceField>();
+        var fieldCount = externalForces.enabled ? externalForces.influenceCount : 0;
         var triggers = trigger.Resolve();
         var kept = 0;
         for (var i = 0; i < _count; i++)
@@ -201,8 +206,10 @@ public sealed class ParticleSystem : Behaviour
                 continue;
             }
             p.velocity += gravity * dt;
-            foreach (var field in fields)
+            // by index: a foreach through the read-only list would allocate an enumerator
+            for (var f = 0; f < fieldCount; f++)
             {
+                var field = externalForces.GetInfluence(f);
                 if (field.isActiveAndEnabled)
                     field.Apply(ref p, externalForces.multiplier, dt);
             }

@@ -97,6 +97,8 @@ public class ParticleSystemTests
 
         Assert.Equal(4, reported);
         Assert.Equal(0, system.particleCount);
+        // the arrivals belong to the update they happened in, even once nothing is left to move
+        Assert.Equal(0, system.GetTriggerParticles(new List<Particle>()));
     }
 
     [Fact]
