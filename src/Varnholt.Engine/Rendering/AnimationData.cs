@@ -26,41 +26,44 @@ public readonly record struct AnimationEvent(float time, string name);
 /// <summary>One property of one slot over time.</summary>
 public sealed class AnimationChannel
 {
+    // sampled for every animated slot every frame: an array, not an interface, keeps that cheap
+    private readonly AnimationKey[] _keys;
+
     internal AnimationChannel(int slotIndex, SlotProperty property, AnimationKey[] keys)
     {
         this.slotIndex = slotIndex;
         this.property = property;
-        this.keys = keys;
+        _keys = keys;
     }
 
     public int slotIndex { get; }
 
     public SlotProperty property { get; }
 
-    public IReadOnlyList<AnimationKey> keys { get; }
+    public IReadOnlyList<AnimationKey> keys => _keys;
 
     /// <summary>False before the first key: there the channel leaves its slot alone.</summary>
-    public bool IsActiveAt(float time) => time >= keys[0].time;
+    public bool IsActiveAt(float time) => time >= _keys[0].time;
 
     public float Sample(float time)
     {
         var i = KeyAt(time);
-        var key = keys[i];
-        if (i == keys.Count - 1 || key.stepped)
+        ref readonly var key = ref _keys[i];
+        if (i == _keys.Length - 1 || key.stepped)
             return key.value;
-        var next = keys[i + 1];
+        ref readonly var next = ref _keys[i + 1];
         var span = next.time - key.time;
         var u = span <= 0f ? 1f : (time - key.time) / span;
         return key.value + (next.value - key.value) * Easing.Evaluate(key.ease, u);
     }
 
-    public string? SampleText(float time) => keys[KeyAt(time)].text;
+    public string? SampleText(float time) => _keys[KeyAt(time)].text;
 
     /// <summary>The last key at or before the time.</summary>
     private int KeyAt(float time)
     {
         var i = 0;
-        while (i + 1 < keys.Count && keys[i + 1].time <= time)
+        while (i + 1 < _keys.Length && _keys[i + 1].time <= time)
             i++;
         return i;
     }
@@ -69,22 +72,30 @@ public sealed class AnimationChannel
 /// <summary>A named animation: channels and events over a duration.</summary>
 public sealed class AnimationData
 {
+    // walked by every playing track every frame: arrays, so the walk needs no enumerator
+    private readonly AnimationChannel[] _channels;
+    private readonly AnimationEvent[] _events;
+
     internal AnimationData(string name, float duration, IReadOnlyList<AnimationChannel> channels, IReadOnlyList<AnimationEvent> events)
     {
         this.name = name;
         this.duration = duration;
-        this.channels = channels;
-        this.events = events;
+        _channels = channels.ToArray();
+        _events = events.ToArray();
     }
 
     public string name { get; }
 
     public float duration { get; }
 
-    public IReadOnlyList<AnimationChannel> channels { get; }
+    public IReadOnlyList<AnimationChannel> channels => _channels;
 
     /// <summary>In time order.</summary>
-    public IReadOnlyList<AnimationEvent> events { get; }
+    public IReadOnlyList<AnimationEvent> events => _events;
+
+    internal ReadOnlySpan<AnimationChannel> channelSpan => _channels;
+
+    internal ReadOnlySpan<AnimationEvent> eventSpan => _events;
 
     public override string ToString() => name;
 }

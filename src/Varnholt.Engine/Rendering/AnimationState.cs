@@ -99,7 +99,7 @@ public sealed class AnimationState
             if (entry == null)
                 continue;
             var time = entry.animationTime;
-            foreach (var channel in entry.animation.channels)
+            foreach (var channel in entry.animation.channelSpan)
             {
                 if (channel.IsActiveAt(time))
                     ApplyChannel(skeleton[channel.slotIndex], channel, time);
@@ -151,8 +151,8 @@ public sealed class AnimationState
     /// <summary>False when a listener replaced the entry, so nothing more is reported for it.</summary>
     private bool RaiseEvents(int track, TrackEntry entry, float before, float after)
     {
-        var events = entry.animation.events;
-        if (events.Count == 0)
+        var events = entry.animation.eventSpan;
+        if (events.Length == 0)
             return true;
         var duration = entry.animation.duration;
         var cycles = entry.loop && duration > 0f ? (first: (int)MathF.Floor(Math.Max(before, 0f) / duration), last: (int)MathF.Floor(after / duration)) : (first: 0, last: 0);
