@@ -7,6 +7,7 @@ public sealed class TweenRunner
 
     private readonly List<Tween> _active = new();
     private readonly Func<int> _frame;
+    private List<Tween>? _spareSnapshot;
 
     internal TweenRunner(Func<int> frame) => _frame = frame;
 
@@ -65,13 +66,21 @@ public sealed class TweenRunner
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;
-        foreach (var tween in _active.ToArray())
+        var snapshot = RentSnapshot();
+        try
         {
-            if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+            foreach (var tween in snapshot)
             {
-                tween.Kill(complete);
-                killed++;
+                if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+                {
+                    tween.Kill(complete);
+                    killed++;
+                }
             }
+        }
+        finally
+        {
+            ReturnSnapshot(snapshot);
         }
         return killed;
     }
@@ -79,15 +88,39 @@ public sealed class TweenRunner
     public int Complete(object target)
     {
         var completed = 0;
-        foreach (var tween in _active.ToArray())
+        var snapshot = RentSnapshot();
+        try
         {
-            if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+            foreach (var tween in snapshot)
             {
-                tween.Complete();
-                completed++;
+                if (tween.IsActive() && tween.parentSequence == null && Equals(tween.target, target))
+                {
+                    tween.Complete();
+                    completed++;
+                }
             }
         }
+        finally
+        {
+            ReturnSnapshot(snapshot);
+        }
         return completed;
+    }
+
+    // a copy of the active tweens to walk while callbacks add or kill some; kept for the next
+    // call, as a die kills its tweens every roll. A callback that kills again gets its own copy.
+    private List<Tween> RentSnapshot()
+    {
+        var snapshot = _spareSnapshot ?? new List<Tween>();
+        _spareSnapshot = null;
+        snapshot.AddRange(_active);
+        return snapshot;
+    }
+
+    private void ReturnSnapshot(List<Tween> snapshot)
+    {
+        snapshot.Clear();
+        _spareSnapshot = snapshot;
     }
 
     public void KillAll()

@@ -70,6 +70,28 @@ public class TweenTests
     }
 
     [Fact]
+    public void Completing_a_target_from_inside_its_own_completion_finishes_every_tween_once()
+    {
+        var engine = new TestEngine();
+        var target = new GameObject("target").transform;
+        var journal = new List<string>();
+        target.DOLocalMoveX(5f, 2f).OnComplete(() =>
+        {
+            journal.Add("x");
+            journal.Add($"inner {target.DOComplete()}");
+        });
+        target.DOScale(3f, 2f).OnComplete(() => journal.Add("scale"));
+        engine.loop.StepFrames(5);
+
+        journal.Add($"outer {target.DOComplete()}");
+        journal.Add($"again {target.DOComplete()}");
+
+        Assert.Equal(new[] { "x", "scale", "inner 1", "outer 1", "again 0" }, journal);
+        Assert.Equal(5f, target.localPosition.X);
+        Assert.Equal(new Vector3(3f), target.localScale);
+    }
+
+    [Fact]
     public void Default_ease_applies_to_tweens_that_set_none()
     {
         var engine = new TestEngine();
