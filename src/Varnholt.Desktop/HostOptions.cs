@@ -51,6 +51,8 @@ public sealed record HostOptions
           --seed N                   seed the random source (default: the time)
           --click X,Y@FRAME          press and release the mouse at reference pixel X,Y (1080 x 1920,
                                      y up) on frame FRAME; may be repeated
+          --press BUTTON@FRAME       press a virtual button (Roll, Die1 ... Die6, Back) on frame FRAME
+                                     and release it on the next; may be repeated
           --window WxH               open the window at this size (default 540x960)
           --profile                  print the time spent per frame when leaving
           --help                     show this text
