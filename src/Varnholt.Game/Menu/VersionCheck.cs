@@ -11,7 +11,6 @@ namespace Varnholt.Game.Menu;
 public static class VersionCheck
 {
     public const string versionKey = "version";
-    public const string inventoryKey = "heroInventory";
     public const int giftGems = 100;
 
     /// <summary>
@@ -20,12 +19,12 @@ public static class VersionCheck
     /// </summary>
     public static bool Run(IKeyValueStore store, string appVersion)
     {
-        if (store.HasKey(inventoryKey) && !store.HasKey(versionKey))
+        if (store.HasKey(Inventory.key) && !store.HasKey(versionKey))
         {
             // Delete first, then write: the wipe must not take the new values with it.
             store.DeleteAll();
             store.SetString(versionKey, appVersion);
-            JsonRecords.Write(store, inventoryKey, new Inventory { gems = giftGems });
+            JsonRecords.Write(store, Inventory.key, new Inventory { gems = giftGems });
             Log.Info($"Got {giftGems} gems as reward");
             return true;
         }

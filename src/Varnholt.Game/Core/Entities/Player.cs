@@ -20,8 +20,6 @@ namespace Varnholt.Game.Core.Entities;
 /// </summary>
 public partial class Player : Unit
 {
-    private const string HeroStatsKey = "heroStats";
-    private const string HeroInventoryKey = "heroInventory";
     private const float DiceParticleDelay = 1.8f;
     private const float ShieldBreakVolume = 0.7f;
 
@@ -155,7 +153,7 @@ public partial class Player : Unit
     private void GetHeroStats()
     {
         var store = EngineLoop.current?.store;
-        var stats = store == null ? null : JsonRecords.Read<HeroStats>(store, HeroStatsKey);
+        var stats = store == null ? null : JsonRecords.Read<HeroStats>(store, HeroStats.key);
         if (stats != null && !_isInTutorial && stats.maxHp != 0)
             SetStats(stats.maxHp, stats.attack, stats.shield, stats.heal, stats.maxEnergy, stats.energyRegen);
         else if (_heroData != null)
@@ -180,7 +178,7 @@ public partial class Player : Unit
         var store = EngineLoop.current?.store;
         if (_isInTutorial || store == null || _itemDatabase == null)
             return;
-        var inventory = JsonRecords.Read<Inventory>(store, HeroInventoryKey);
+        var inventory = JsonRecords.Read<Inventory>(store, Inventory.key);
         if (inventory == null)
             return;
         (int id, ItemType type)[] worn =

@@ -6,6 +6,8 @@ namespace Varnholt.Game.Meta.Data;
 /// </summary>
 public class HeroStats
 {
+    public const string key = "heroStats";
+
     public int maxHp;
     public int heal;
     public int attack;

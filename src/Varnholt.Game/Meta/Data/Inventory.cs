@@ -3,6 +3,8 @@ namespace Varnholt.Game.Meta.Data;
 /// <summary>The hero's currencies, equipment and unequipped items (key "heroInventory"). Item id 0 means none.</summary>
 public class Inventory
 {
+    public const string key = "heroInventory";
+
     public int coins;
     public int gems;
     public int weapon;
