@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             // seeded throw would land differently on every start of the game
             SolveMode = SolveMode.Deterministic,
         };
+        BroadphasePairs.UseSmallTable(jitter.DynamicTree);
         reports = new ContactReports(engine, _colliders);
         _rayFilter = proxy => proxy is RigidBodyShape shape
             && _colliders.TryGetValue(shape.ShapeId, out var collider)
