@@ -242,9 +242,25 @@ internal sealed class PhysicsBody
         var t = gameObject.transform;
         _syncedPosition = t.position;
         _syncedRotation = t.rotation;
-        body.Position = _syncedPosition;
-        body.Orientation = Quaternion.Normalize(_syncedRotation);
+        JVector position = _syncedPosition;
+        JQuaternion orientation = Quaternion.Normalize(_syncedRotation);
+        // each write refits the body in Jitter's broadphase and drops its cached contacts: a die
+        // squaring up or floating changes one of the two, and the other write would do it all again;
+        // a teleport onto the very place still writes once, so it wakes the body as before
+        var turned = !SameBits(body.Orientation, orientation);
+        if (turned)
+            body.Orientation = orientation;
+        if (!turned || !SameBits(body.Position, position))
+            body.Position = position;
     }
+
+    private static bool SameBits(JVector a, JVector b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool SameBits(JQuaternion a, JQuaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
 
     public void BeforeStep(float dt)
     {

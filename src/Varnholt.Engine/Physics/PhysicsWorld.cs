@@ -40,6 +40,9 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
             SolveMode = SolveMode.Deterministic,
         };
         BroadphasePairs.UseSmallTable(jitter.DynamicTree);
+        // a tray of dice and a few walls make a tree too small to gain from rebalancing each step;
+        // its shape only decides which boxes are compared, never what two touching bodies do
+        jitter.DynamicTree.EnableAutomaticOptimization = false;
         reports = new ContactReports(engine, _colliders);
         _rayFilter = proxy => proxy is RigidBodyShape shape
             && _colliders.TryGetValue(shape.ShapeId, out var collider)
