@@ -1,6 +1,8 @@
 using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Tweening;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Scenes;
@@ -36,6 +38,29 @@ public class DieMotionTests
         Assert.Equal(RestZ, die.transform.localPosition.Z, 2);
         var glow = die.EdgeGlow(die.GetDroppingAxisIndex());
         Assert.True(glow.r > 0.9f && glow.g > 0.7f, $"the top face glows ({glow})");
+    }
+
+    [Fact]
+    public void A_released_die_fades_out_the_face_it_lit_and_starts_no_fade_on_its_dark_faces()
+    {
+        var rig = new DiceRig(seed: 2);
+        Assert.True(rig.LandOpeningThrow());
+        rig.tower.StartTurn();
+        rig.Step(30);
+        var die = rig.dice[0];
+        var top = die.GetDroppingAxisIndex();
+        var faces = die._diceFrameTransform.gameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.material).ToArray();
+        die.Tap();
+        rig.Step(30);
+        Assert.Equal(1f, faces[top].GetFloat(Dice.BlendValueProperty));
+
+        die.Tap();
+        rig.Step(6);
+
+        Assert.InRange(faces[top].GetFloat(Dice.BlendValueProperty), 0.2f, 0.8f);
+        Assert.All(faces.Where((_, i) => i != top), face => Assert.Equal(0, DOTween.Kill(face)));
+        rig.Step(15);
+        Assert.Equal(0f, faces[top].GetFloat(Dice.BlendValueProperty));
     }
 
     [Fact]

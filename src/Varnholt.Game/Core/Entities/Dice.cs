@@ -316,11 +316,13 @@ public class Dice : Behaviour, ICollisionEnterHandler
         if (_edges.Count == 0)
             return;
         Stop(ref _fadeOut);
-        // every face fades, so a glow left on a face the die has since turned away goes out too
+        // every lit face fades, so a glow left on a face the die has since turned away goes out
+        // too; a face already dark has nothing to fade (twice a turn, for every face of every die)
         foreach (var material in _edgeMaterials)
         {
             material.DOKill();
-            material.DOFloat(0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
+            if (material.GetFloat(BlendValueProperty) != 0f)
+                material.DOFloat(0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
         }
         _fadeOut = StartCoroutine(FadeOut());
     }
