@@ -264,6 +264,9 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void LateUpdate()
     {
+        // most of a battle's systems sit idle most frames: a step would change nothing
+        if (!_isPlaying && !_isEmitting && _count == 0 && _entered.Count == 0)
+            return;
         var dt = main.useUnscaledTime ? engine.time.unscaledDeltaTime : engine.time.deltaTime;
         Simulate(dt * main.simulationSpeed);
     }

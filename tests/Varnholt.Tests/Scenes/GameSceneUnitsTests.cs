@@ -113,6 +113,24 @@ public class GameSceneUnitsTests
     }
 
     [Fact]
+    public void Outline_copies_left_standing_for_frames_follow_the_number_again_when_it_moves_or_fades()
+    {
+        Build(null, "Orc");
+        var label = _units.enemies[0].damageText!;
+        var outline = label.GetComponent<TextOutline>()!;
+        label.text = "7";
+        label.color = Color.white;
+        _engine.loop.StepFrames(5);
+
+        label.transform.position += new Vector3(40f, -25f, 0f);
+        label.color = Color.white.WithAlpha(0.5f);
+        _engine.loop.StepFrames(1);
+
+        Assert.Equal(label.transform.position + new Vector3(outline.offsets[1], 0f), outline.copies[1]!.transform.position);
+        Assert.All(outline.copies, copy => Assert.Equal(("7", Color.black.WithAlpha(0.5f)), (copy!.text, copy.color)));
+    }
+
+    [Fact]
     public void The_hero_shows_its_hit_points_and_maximum_over_it_and_a_shield_bar_only_while_it_holds_a_shield()
     {
         Build();

@@ -27,6 +27,14 @@ public sealed partial class TextOutline : Behaviour
     private string _copyText = "";
     private Color _outline;
 
+    // what the copies were last given: only this component writes them, so while the label keeps
+    // its text, colour and place they already stand right (damage numbers rest hidden most frames)
+    private string? _placedText;
+    private Color _placedColour;
+    private Vector3 _placedAt;
+    private Text?[]? _placedCopies;
+    private Vector2[]? _placedOffsets;
+
     protected override void LateUpdate()
     {
         if (source == null)
@@ -42,6 +50,10 @@ public sealed partial class TextOutline : Behaviour
         }
         var text = _copyText;
         var colour = _outline with { a = _outline.a * source.color.a };
+        var at = source.transform.position;
+        if (ReferenceEquals(text, _placedText) && colour == _placedColour && at == _placedAt
+            && ReferenceEquals(copies, _placedCopies) && ReferenceEquals(offsets, _placedOffsets))
+            return;
         for (var i = 0; i < copies.Length; i++)
         {
             var copy = copies[i];
@@ -50,8 +62,9 @@ public sealed partial class TextOutline : Behaviour
             copy.text = text;
             copy.color = colour;
             var offset = i < offsets.Length ? offsets[i] : Vector2.Zero;
-            copy.transform.position = source.transform.position + new Vector3(offset, 0f);
+            copy.transform.position = at + new Vector3(offset, 0f);
         }
+        (_placedText, _placedColour, _placedAt, _placedCopies, _placedOffsets) = (text, colour, at, copies, offsets);
     }
 
     [GeneratedRegex("</?(#[0-9A-Fa-f]{3,8}|color)>")]
