@@ -83,7 +83,7 @@ public class GameSceneUnitsTests
     {
         Build(null, "Slime");
         var slime = _units.enemies[0];
-        var holder = (RectTransform)slime.hpBar!.transform.parent;
+        var holder = (RectTransform)slime.hpBar!.transform.parent!;
         var above = Camera.main!.WorldToScreenPoint(slime.transform.position + new Vector3(0f, Content.Get<Game.Tools.Animation.UnitLook>("Slime").barsOffset, 0f));
 
         Assert.Equal(new Vector2(above.X, above.Y), new Vector2(holder.position.X, holder.position.Y));
@@ -157,10 +157,10 @@ public class GameSceneUnitsTests
         _engine.loop.StepFrames(1);
 
         var icons = _units.enemies[0].diceCombination!.combinationIcons;
-        var plate = (RectTransform)icons[0]!.transform.parent;
+        var plate = (RectTransform)icons[0]!.transform.parent!;
         Assert.Equal(new[] { -25f, 25f }, icons.Where(i => i!.enabled).Select(i => ((RectTransform)i!.transform).anchoredPosition.X));
         Assert.Equal((108f, true), (plate.sizeDelta.X, plate.gameObject.GetComponent<Image>()!.enabled));
-        var goblinPlate = _units.enemies[1].diceCombination!.combinationIcons[0]!.transform.parent;
+        var goblinPlate = _units.enemies[1].diceCombination!.combinationIcons[0]!.transform.parent!;
         Assert.False(goblinPlate.gameObject.GetComponent<Image>()!.enabled);
     }
 
