@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Varnholt.Engine.Core;
-using Varnholt.Engine.Storage;
-using Varnholt.Game.Content;
-using Varnholt.Game.Core.Managers;
-using Varnholt.Game.Scenes;
 
 namespace Varnholt.Benchmarks;
 
@@ -20,44 +15,19 @@ namespace Varnholt.Benchmarks;
 [WarmupCount(150)]
 public class BattleTurnBenchmarks
 {
-    private EngineLoop _loop = null!;
-    private GameManager _game = null!;
+    private BattleTurnRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop(seed: 3) { store = SqliteKeyValueStore.InMemory() };
-        var content = ContentDatabase.Load();
-        _loop.sceneManager.Register(GameScene.Name, () => GameScene.Build(content));
-        _loop.sceneManager.LoadNow(GameScene.Name);
-        _game = GameManager.instance!;
-        WaitForRoll();
-        Turn();
+        _rig = new BattleTurnRig(seed: 3);
+        _rig.WaitForRoll();
+        _rig.Turn();
     }
 
     [IterationSetup]
-    public void Revive()
-    {
-        if (_game.player!.isDead)
-            _game.player.Revive();
-    }
+    public void Revive() => _rig.ReviveTheFallen();
 
     [Benchmark]
-    public void Turn()
-    {
-        _game.touchInputManager!.SwipeFromKeyboard();
-        _loop.StepFrames(1, FrameTime.FixedStep);
-        WaitForRoll();
-    }
-
-    private void WaitForRoll()
-    {
-        for (var frames = 0; frames < 5000; frames++)
-        {
-            if (_game.turnManager.currentState == TurnState.RollDice && _game.diceTower.canRoll)
-                return;
-            _loop.StepFrames(1, FrameTime.FixedStep);
-        }
-        throw new InvalidOperationException("The turn never came back to its roll.");
-    }
+    public int Turn() => _rig.Turn();
 }

@@ -1,10 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Storage;
-using Varnholt.Game.Content;
-using Varnholt.Game.Core.Managers;
-using Varnholt.Game.Scenes;
 
 namespace Varnholt.Benchmarks;
 
@@ -22,24 +18,17 @@ public static class FrameProfileReport
 
     public static void Run(int turns, bool allocations)
     {
-        var loop = new EngineLoop(seed: 3) { store = SqliteKeyValueStore.InMemory() };
-        var content = ContentDatabase.Load();
-        loop.sceneManager.Register(GameScene.Name, () => GameScene.Build(content));
-        loop.sceneManager.LoadNow(GameScene.Name);
-        var game = GameManager.instance!;
-        var physics = new TimedStepper(loop.physics!);
-        loop.physics = physics;
+        var rig = new BattleTurnRig(seed: 3);
+        var physics = new TimedStepper(rig.loop.physics!);
+        rig.loop.physics = physics;
         using var sampler = allocations ? new AllocationSampler() : null;
         var frames = 0L;
         var clock = Stopwatch.StartNew();
         for (var turn = 0; turn < turns; turn++)
         {
-            if (game.player!.isDead)
-                game.player.Revive();
-            frames += WaitForRoll(loop, game);
-            game.touchInputManager!.SwipeFromKeyboard();
-            loop.StepFrames(1, FrameTime.FixedStep);
-            frames++;
+            rig.ReviveTheFallen();
+            frames += rig.WaitForRoll();
+            frames += rig.Swipe();
         }
         var total = clock.Elapsed.TotalMilliseconds;
         var physicsMs = physics.elapsed.TotalMilliseconds;
@@ -50,17 +39,6 @@ public static class FrameProfileReport
             return;
         foreach (var (type, samples) in sampler.mostSampled(15))
             Console.WriteLine($"{samples,6} allocation samples  {type}");
-    }
-
-    private static int WaitForRoll(EngineLoop loop, GameManager game)
-    {
-        for (var frames = 0; frames < 5000; frames++)
-        {
-            if (game.turnManager.currentState == TurnState.RollDice && game.diceTower.canRoll)
-                return frames;
-            loop.StepFrames(1, FrameTime.FixedStep);
-        }
-        throw new InvalidOperationException("The turn never came back to its roll.");
     }
 
     private sealed class TimedStepper(IPhysicsStepper inner) : IPhysicsStepper
