@@ -47,7 +47,7 @@ public class Transform
         set
         {
             // followers write the same place every frame; their subtree keeps its cached matrices
-            if (SameBits(_localPosition, value))
+            if (Mathf.SameBits(_localPosition, value))
                 return;
             _localPosition = value;
             MarkDirty();
@@ -59,7 +59,7 @@ public class Transform
         get => _localRotation;
         set
         {
-            if (SameBits(_localRotation, value))
+            if (Mathf.SameBits(_localRotation, value))
                 return;
             _localRotation = value;
             MarkDirty();
@@ -71,7 +71,7 @@ public class Transform
         get => _localScale;
         set
         {
-            if (SameBits(_localScale, value))
+            if (Mathf.SameBits(_localScale, value))
                 return;
             _localScale = value;
             MarkDirty();
@@ -240,16 +240,6 @@ public class Transform
         }
         return false;
     }
-
-    // bit for bit, so a change of sign of a zero (or a new NaN) still counts as a change
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void MarkDirty()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnholt.Engine.Mathematics;
 
 /// <summary>Float helpers with the names game code expects.</summary>
@@ -60,4 +62,13 @@ public static class Mathf
         t = t * t * (3f - 2f * t);
         return from + (to - from) * t;
     }
+
+    // bit for bit, so a change of sign of a zero (or a new NaN) still counts as a change
+    internal static bool SameBits(Vector3 a, Vector3 b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    internal static bool SameBits(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Mathematics;
 
 namespace Varnholt.Engine.Physics;
 
@@ -247,20 +248,12 @@ internal sealed class PhysicsBody
         // each write refits the body in Jitter's broadphase and drops its cached contacts: a die
         // squaring up or floating changes one of the two, and the other write would do it all again;
         // a teleport onto the very place still writes once, so it wakes the body as before
-        var turned = !SameBits(body.Orientation, orientation);
+        var turned = !Mathf.SameBits(body.Orientation, orientation);
         if (turned)
             body.Orientation = orientation;
-        if (!turned || !SameBits(body.Position, position))
+        if (!turned || !Mathf.SameBits(body.Position, position))
             body.Position = position;
     }
-
-    private static bool SameBits(JVector a, JVector b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
-
-    private static bool SameBits(JQuaternion a, JQuaternion b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
 
     public void BeforeStep(float dt)
     {
