@@ -112,10 +112,11 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Content, save and scenes; whatever fails is shown and logged, and the save is left as it was.</summary>
     private void StartGame()
     {
+        ContentDatabase content;
         try
         {
             // the data is checked whole before anything starts: a broken file is shown, not half-played
-            ContentDatabase.Load(_contentFolder);
+            content = ContentDatabase.Load(_contentFolder);
         }
         catch (ContentException exception)
         {
@@ -144,7 +145,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         SetTargetFPS.Initialize();
-        SceneCatalog.Register(_engine.sceneManager);
+        SceneCatalog.Register(_engine.sceneManager, content);
         _engine.sceneManager.sceneLoaded += name => Log($"Scene \"{name}\" loaded");
         var scene = _options.scene;
         if (!_engine.sceneManager.IsRegistered(scene))

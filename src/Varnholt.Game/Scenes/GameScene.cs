@@ -31,8 +31,6 @@ public static class GameScene
 
     private static readonly Color Background = Color.FromHex("#1B2640");
 
-    public static void Build() => Build(ContentDatabase.Load());
-
     public static void Build(ContentDatabase content)
     {
         var engine = EngineLoop.current ?? throw new InvalidOperationException("The battle scene is built inside a running engine.");

@@ -1,4 +1,5 @@
 using Varnholt.Engine.Core;
+using Varnholt.Game.Content;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
@@ -13,6 +14,8 @@ namespace Varnholt.Tests.Combat;
 public sealed class BattleBot
 {
     public const double FrameSeconds = 1.0 / 30;
+
+    private static readonly ContentDatabase Content = ContentDatabase.Load();
 
     private readonly EngineLoop _loop;
     private readonly Random? _choices;
@@ -32,7 +35,7 @@ public sealed class BattleBot
         _loop = loop;
         _choices = choices;
         _revive = revive;
-        SceneCatalog.Register(loop.sceneManager);
+        SceneCatalog.Register(loop.sceneManager, Content);
         loop.sceneManager.LoadNow(GameScene.Name);
         game = GameManager.instance ?? throw new InvalidOperationException("The battle scene has no orchestrator.");
         hero = game.player ?? throw new InvalidOperationException("The battle scene has no hero.");
