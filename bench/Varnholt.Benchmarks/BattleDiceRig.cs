@@ -1,4 +1,5 @@
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Canvas = Varnholt.Engine.UI.Canvas;

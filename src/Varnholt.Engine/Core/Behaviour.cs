@@ -51,7 +51,8 @@ public abstract class Behaviour
         set => gameObject.tag = value;
     }
 
-    internal EngineLoop engine { get; private set; } = null!;
+    /// <summary>The engine this component lives in: its time, random source, clock, store and scenes.</summary>
+    protected internal EngineLoop engine { get; private set; } = null!;
 
     internal bool awakened { get; set; }
 

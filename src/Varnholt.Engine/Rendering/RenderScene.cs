@@ -1,3 +1,6 @@
+using Varnholt.Engine.Animation;
+using Varnholt.Engine.Audio;
+using Varnholt.Engine.Particles;
 namespace Varnholt.Engine.Rendering;
 
 /// <summary>

@@ -1,80 +1,17 @@
+using Varnholt.Engine.Core;
+
 namespace Varnholt.Engine.Services;
 
-public enum LogLevel
+/// <summary>The game's log: lines go to the engine that is running on this thread.</summary>
+public static class Log
 {
-    Info,
-    Warning,
-    Error,
-}
+    private static readonly LogWriter Fallback = new();
 
-public readonly record struct LogLine(LogLevel level, string text);
+    private static LogWriter Writer => EngineLoop.current?.log ?? Fallback;
 
-/// <summary>
-/// Writes the game's log lines to every attached sink. Each engine owns one; the static
-/// facade routes to the engine running on the calling thread so parallel tests keep their
-/// own lines apart.
-/// </summary>
-public sealed class LogWriter
-{
-    private readonly List<Action<LogLine>> _sinks = new();
+    public static void Info(string text) => Writer.Write(LogLevel.Info, text);
 
-    public void AddSink(Action<LogLine> sink) => _sinks.Add(sink);
+    public static void Warning(string text) => Writer.Write(LogLevel.Warning, text);
 
-    public void RemoveSink(Action<LogLine> sink) => _sinks.Remove(sink);
-
-    public void Write(LogLevel level, string text)
-    {
-        var line = new LogLine(level, text);
-        if (_sinks.Count == 0)
-        {
-            ConsoleSink(line);
-            return;
-        }
-        foreach (var sink in _sinks)
-            sink(line);
-    }
-
-    public static void ConsoleSink(LogLine line)
-    {
-        var writer = line.level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(Format(line));
-    }
-
-    public static string Format(LogLine line) => line.level switch
-    {
-        LogLevel.Warning => "[warning] " + line.text,
-        LogLevel.Error => "[error] " + line.text,
-        _ => line.text,
-    };
-}
-
-/// <summary>Appends log lines to a file in the data folder, flushing each so a crash keeps them.</summary>
-public sealed class FileLogSink : IDisposable
-{
-    private readonly StreamWriter _writer;
-    private readonly Func<DateTime> _now;
-
-    public FileLogSink(string path, Func<DateTime> now)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        _now = now;
-    }
-
-    public void Write(LogLine line) =>
-        _writer.WriteLine($"{_now():yyyy-MM-dd HH:mm:ss.fff} {LogWriter.Format(line)}");
-
-    public void Dispose() => _writer.Dispose();
-}
-
-/// <summary>Keeps the lines in memory: tests read exact log texts from it.</summary>
-public sealed class MemoryLogSink
-{
-    public readonly List<LogLine> lines = new();
-
-    public void Write(LogLine line) => lines.Add(line);
-
-    public IEnumerable<string> Texts(LogLevel level) => lines.Where(l => l.level == level).Select(l => l.text);
-
-    public bool Contains(string text) => lines.Any(l => l.text == text);
+    public static void Error(string text) => Writer.Write(LogLevel.Error, text);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;

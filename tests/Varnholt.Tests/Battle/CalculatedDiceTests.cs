@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Game.Core.Data;

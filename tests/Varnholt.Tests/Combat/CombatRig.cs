@@ -1,3 +1,4 @@
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Storage;

@@ -1,3 +1,4 @@
+using Varnholt.Engine.Animation;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;

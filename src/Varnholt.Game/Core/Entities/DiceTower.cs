@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Game.Core.Data;

@@ -1,5 +1,7 @@
 using System.Collections;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;

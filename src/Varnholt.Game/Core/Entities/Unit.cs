@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Varnholt.Engine.Animation;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;

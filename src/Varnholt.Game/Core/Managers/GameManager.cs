@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;

@@ -1,3 +1,4 @@
+using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
 

@@ -1,5 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Varnholt.Engine.Animation;
+using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;

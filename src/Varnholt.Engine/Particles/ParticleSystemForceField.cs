@@ -1,7 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>
 /// A point that pulls the particles of every system that lists it among its external forces:

@@ -1,6 +1,6 @@
 using Varnholt.Engine.Core;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Audio;
 
 /// <summary>The master volume of the engine running on this thread.</summary>
 public static class AudioListener

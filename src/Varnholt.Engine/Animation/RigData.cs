@@ -2,7 +2,7 @@ using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Services;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>
 /// A skeleton's setup: named slots, each a sprite attachment with an offset, rotation, scale,

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Audio;
 
 /// <summary>
 /// A sound by name: the desktop host finds its samples (content/audio/&lt;name&gt;.wav). Clips of

@@ -2,7 +2,7 @@ using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Physics;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>
 /// Targets that particles can reach. A target is a component: when it is (or its object has) a

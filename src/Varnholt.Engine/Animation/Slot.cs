@@ -1,7 +1,8 @@
 using System.Numerics;
 using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Rendering;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>One slot of a live skeleton: its setup plus what animations and the game set now.</summary>
 public sealed class Slot

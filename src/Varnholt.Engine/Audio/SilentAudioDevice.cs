@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Audio;
 
 /// <summary>
 /// The sound device of a machine without one: nothing is heard and nothing fails. A looping voice

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Services;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>
 /// Which animations of a rig play, on numbered tracks. Higher tracks are applied after lower

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>The force fields that act on a system's particles.</summary>
 public sealed class ParticleExternalForcesModule

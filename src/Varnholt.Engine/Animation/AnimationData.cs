@@ -1,6 +1,6 @@
 using Varnholt.Engine.Tweening;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>What a channel moves on its slot.</summary>
 public enum SlotProperty

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Rendering;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>
 /// Particles in world space, simulated in this component's LateUpdate (after the frame's

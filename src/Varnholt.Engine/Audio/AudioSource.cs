@@ -1,7 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Audio;
 
 /// <summary>
 /// Plays a clip through the engine's sound device: one main voice (Play / Stop, looping if set)

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Tweening;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>
 /// Reads the rig format described on <see cref="RigData"/>. Every fault names the source and the

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>
 /// A component beside a particle system hears when its particles reach a trigger target; the

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Audio;
 
 /// <summary>
 /// Where the engine's sounds are played. The desktop host plugs in one that uses the sound card;

@@ -1,6 +1,6 @@
 using Varnholt.Engine.Services;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>A value drawn between min and max (both included); one number converts to a fixed value.</summary>
 public readonly record struct FloatRange(float min, float max)

@@ -1,6 +1,6 @@
 using Varnholt.Engine.Mathematics;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>
 /// A particle system's timing and the start values of each new particle. The defaults make a

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 public enum ParticleSubEmitterType
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Mathematics;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>One live particle, in world space. Read and written in bulk through a ParticleSystem.</summary>
 public struct Particle

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Rendering;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>
 /// How to draw one slot now, in the skeleton's own space (world units, before the object's

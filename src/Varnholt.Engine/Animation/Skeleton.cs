@@ -1,7 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Mathematics;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>A live rig: its slots as they stand, a tint over all of them, and a mirror switch.</summary>
 public sealed class Skeleton

@@ -1,6 +1,7 @@
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Rendering;
 
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>
 /// A skeleton drawn at its object, animated on scaled game time in this component's Update (the

@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Animation;
 
 /// <summary>One animation playing (or queued) on a track of an AnimationState.</summary>
 public sealed class TrackEntry

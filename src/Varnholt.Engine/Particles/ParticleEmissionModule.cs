@@ -1,4 +1,4 @@
-namespace Varnholt.Engine.Rendering;
+namespace Varnholt.Engine.Particles;
 
 /// <summary>A number of particles emitted at once, a given time into the emission cycle.</summary>
 public sealed class Burst
