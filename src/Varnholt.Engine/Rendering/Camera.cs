@@ -41,20 +41,8 @@ public sealed class Camera : Behaviour
 
     public float aspect => ReferenceWidth / ReferenceHeight;
 
-    /// <summary>The camera the game draws through: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera? main
-    {
-        get
-        {
-            var cameras = EngineLoop.Require().renderScene.cameras;
-            foreach (var camera in cameras)
-            {
-                if (camera.CompareTag(MainCameraTag))
-                    return camera;
-            }
-            return cameras.Count > 0 ? cameras[0] : null;
-        }
-    }
+    /// <summary>The main camera of the engine running on this thread; game code asks its own engine's render scene.</summary>
+    public static Camera? main => EngineLoop.Require().renderScene.mainCamera;
 
     private float halfWidth => _orthographicSize * aspect;
 

@@ -22,6 +22,20 @@ public sealed class RenderScene
 
     public IReadOnlyList<Camera> allCameras => cameras;
 
+    /// <summary>The camera the game draws through: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
+    public Camera? mainCamera
+    {
+        get
+        {
+            foreach (var camera in cameras)
+            {
+                if (camera.CompareTag(Camera.MainCameraTag))
+                    return camera;
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
     public IReadOnlyList<SpriteRenderer> spriteRenderers => sprites;
 
     public IReadOnlyList<MeshRenderer> meshRenderers => meshes;
