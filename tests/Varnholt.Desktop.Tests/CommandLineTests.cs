@@ -4,15 +4,32 @@ namespace Varnholt.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
+    public void ABadValueIsNamedAndTheRunRefusedWithTwo()
     {
         using var folder = new TempFolder();
 
-        var run = GameProcess.Run(null, folder.path, "--bogus");
+        var run = GameProcess.Run(null, folder.path, "--bogus", "--frames", "0");
 
         Assert.Equal(2, run.exitCode);
-        Assert.Contains("unknown option \"--bogus\"", run.output);
-        Assert.Contains("Usage: Varnholt [options]", run.output);
+        Assert.Contains("Varnholt: Unrecognized command or argument '--bogus'.", run.output);
+        Assert.Contains("Varnholt: --frames needs a number above 0, not \"0\"", run.output);
+        Assert.Contains("Varnholt --help lists the options.", run.output);
+        Assert.False(File.Exists(run.savePath));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsTheOptionsAndExitsWithZero(string flag)
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(null, folder.path, flag);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("Usage:\n  Varnholt [options]", run.output);
+        Assert.Contains("--frames <N>", run.output);
+        Assert.Contains("run N frames of 1/60 s each, as fast as possible, then exit", run.output);
         Assert.False(File.Exists(run.savePath));
     }
 

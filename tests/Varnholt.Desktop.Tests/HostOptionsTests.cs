@@ -7,14 +7,17 @@ public sealed class HostOptionsTests
     [Fact]
     public void NoArgumentsStartTheFirstSceneInTheUsersDataFolderUntilClosed()
     {
-        var options = HostOptions.Parse(Array.Empty<string>(), out var error)!;
+        var options = Read();
 
-        Assert.Null(error);
         Assert.Equal("Start", options.scene);
         Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Varnholt"), options.dataDir);
         Assert.Null(options.frames);
         Assert.False(options.fixedFrames);
         Assert.Equal((540, 960), options.windowSize);
+        Assert.Null(options.seed);
+        Assert.Empty(options.clicks);
+        Assert.Empty(options.presses);
+        Assert.False(options.profile);
     }
 
     [Theory]
@@ -23,7 +26,7 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--frames", "600", "--profile" }, 600)]
     public void AFrameCountRunsFixedFrames(string[] args, int frames)
     {
-        var options = HostOptions.Parse(args, out _)!;
+        var options = Read(args);
 
         Assert.Equal(frames, options.frames);
         Assert.True(options.fixedFrames);
@@ -32,32 +35,45 @@ public sealed class HostOptionsTests
     [Fact]
     public void EveryMaintainerOptionIsRead()
     {
-        var options = HostOptions.Parse(new[]
-        {
+        var options = Read(
             "--data-dir", "saves", "--scene", "Sandbox", "--seed", "-7", "--window", "800x600",
-            "--click", "540,960.5@5", "--click", "10,20@7", "--screenshot", "out/a.png",
-        }, out _)!;
+            "--click", "540,960.5@5", "--press", "Roll@3", "--click", "10,20@7", "--screenshot", "out/a.png", "--profile");
 
         Assert.Equal(Path.GetFullPath("saves"), options.dataDir);
         Assert.Equal("Sandbox", options.scene);
         Assert.Equal(-7, options.seed);
         Assert.Equal((800, 600), options.windowSize);
         Assert.Equal(new[] { new ScriptedClick(new Vector2(540f, 960.5f), 5), new ScriptedClick(new Vector2(10f, 20f), 7) }, options.clicks);
+        Assert.Equal(new[] { new ScriptedPress("Roll", 3) }, options.presses);
         Assert.Equal(Path.GetFullPath("out/a.png"), options.screenshotPath);
+        Assert.True(options.profile);
     }
 
     [Theory]
-    [InlineData(new[] { "--fullscreen" }, "unknown option \"--fullscreen\"")]
-    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--fullscreen" }, "Unrecognized command or argument '--fullscreen'.")]
+    [InlineData(new[] { "--frames" }, "Required argument missing for option: '--frames'.")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a number above 0, not \"0\"")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a number above 0, not \"ten\"")]
     [InlineData(new[] { "--seed", "many" }, "--seed needs a whole number, not \"many\"")]
-    [InlineData(new[] { "--scene", "" }, "--scene needs a name")]
+    [InlineData(new[] { "--scene", "" }, "--scene needs a name, not \"\"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not \"\"")]
     [InlineData(new[] { "--click", "540,960" }, "--click needs X,Y@FRAME (frame 1 or later), not \"540,960\"")]
     [InlineData(new[] { "--click", "540,960@0" }, "--click needs X,Y@FRAME (frame 1 or later), not \"540,960@0\"")]
+    [InlineData(new[] { "--click", "1,2@3", "--click", "x,2@3" }, "--click needs X,Y@FRAME (frame 1 or later), not \"x,2@3\"")]
+    [InlineData(new[] { "--press", "@4" }, "--press needs BUTTON@FRAME (frame 1 or later), not \"@4\"")]
+    [InlineData(new[] { "--press", "Roll" }, "--press needs BUTTON@FRAME (frame 1 or later), not \"Roll\"")]
     [InlineData(new[] { "--window", "800" }, "--window needs WIDTHxHEIGHT, not \"800\"")]
+    [InlineData(new[] { "--window", "0x600" }, "--window needs WIDTHxHEIGHT, not \"0x600\"")]
     public void AMistakeIsNamed(string[] args, string expected)
     {
-        Assert.Null(HostOptions.Parse(args, out var error));
-        Assert.Equal(expected, error);
+        Assert.Null(new HostCommandLine().Read(args, out var errors));
+        Assert.Equal(new[] { expected }, errors);
+    }
+
+    private static HostOptions Read(params string[] args)
+    {
+        var options = new HostCommandLine().Read(args, out var errors);
+        Assert.Empty(errors);
+        return options!;
     }
 }
