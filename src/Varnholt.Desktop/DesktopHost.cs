@@ -177,7 +177,7 @@ internal sealed class DesktopHost : IDisposable
                 var fit = window.fit;
                 _engine.application.screenWidth = (int)MathF.Round(fit.viewport.width);
                 _engine.application.screenHeight = (int)MathF.Round(fit.viewport.height);
-                _input.Poll(_engine.input, _engine.eventSystem, fit);
+                _input.Poll(_engine.input, fit);
                 _clicks.BeforeFrame(frame, _engine.input);
                 _audio?.Update();
 
