@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Core.Managers;
@@ -54,6 +55,26 @@ public class GameSceneTests
 
         Step(3.0);
         Assert.NotEqual(TurnState.RollDice, _game.turnManager.currentState);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_pointer_pressed_and_released_on_a_die_holds_that_die_alone(int index)
+    {
+        Step(3.5);
+        var dice = _game.diceTower.dices;
+        var onDie = _engine.loop.renderScene.mainCamera!.WorldToScreenPoint(dice[index].transform.position);
+        var at = new Vector2(onDie.X, onDie.Y);
+
+        _engine.loop.input.PointerDown(0, at);
+        Step(FrameTime.FixedStep);
+        _engine.loop.input.PointerUp(0, at);
+        Step(FrameTime.FixedStep);
+
+        Assert.Equal(Enumerable.Range(0, dice.Length).Select(i => i == index), dice.Select(d => d.isHeld));
+        Assert.Equal("HOLD x1", _screen.diceHoldText.text);
     }
 
     [Fact]
