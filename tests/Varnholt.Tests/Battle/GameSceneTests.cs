@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
 
@@ -42,11 +43,11 @@ public class GameSceneTests
         Assert.True(_screen.helpCursor.activeSelf, "the first battle shows how to roll at once");
 
         Step(0.5);
-        Press("Die3");
+        Press(VirtualButtons.Die3);
         Assert.True(_game.diceTower.dices[2].isHeld);
         Assert.Equal("HOLD x1", _screen.diceHoldText.text);
 
-        Press("Roll");
+        Press(VirtualButtons.Roll);
         Assert.Contains("Swipe Up", _engine.logSink.lines.Select(l => l.text));
         Assert.False(_screen.helpCursor.activeSelf);
         Assert.True(_game.diceTower.isRolled);
@@ -81,7 +82,7 @@ public class GameSceneTests
     public void After_the_first_roll_the_help_cursor_waits_half_an_hour_of_real_time()
     {
         Step(3.5);
-        Press("Roll");
+        Press(VirtualButtons.Roll);
         for (var turns = 0; _game.turnManager.currentState != TurnState.RollDice || !_game.diceTower.canRoll; turns++)
         {
             Assert.True(turns < 2000, "the next turn never came");
