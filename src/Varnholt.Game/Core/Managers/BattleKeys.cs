@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Input;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 
@@ -22,13 +21,13 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
-        if (_touch != null && Input.GetButtonDown(VirtualButtons.Roll))
+        if (_touch != null && engine.inputState.GetButtonDown(VirtualButtons.Roll))
             _touch.SwipeFromKeyboard();
         if (_tower == null)
             return;
         for (var i = 0; i < _tower.dices.Length && i < VirtualButtons.dice.Count; i++)
         {
-            if (Input.GetButtonDown(VirtualButtons.dice[i]))
+            if (engine.inputState.GetButtonDown(VirtualButtons.dice[i]))
                 _tower.dices[i].Tap();
         }
     }
