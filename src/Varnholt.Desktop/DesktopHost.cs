@@ -43,10 +43,10 @@ internal sealed class DesktopHost : IDisposable
     private volatile bool _signalledToClose;
     private int _appliedFrameRate = int.MinValue;
 
-    private DesktopHost(HostOptions options)
+    private DesktopHost(HostOptions options, ScriptedClicks clicks)
     {
         _options = options;
-        _clicks = new ScriptedClicks(options.clicks, options.presses);
+        _clicks = clicks;
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);
@@ -66,7 +66,17 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game with the given options; gives the process's exit code.</summary>
     public static int Run(HostOptions options)
     {
-        using var host = new DesktopHost(options);
+        ScriptedClicks clicks;
+        try
+        {
+            clicks = new ScriptedClicks(options.clicks, options.presses);
+        }
+        catch (ArgumentException exception)
+        {
+            Console.Error.WriteLine($"Varnholt: {exception.Message}");
+            return 2;
+        }
+        using var host = new DesktopHost(options, clicks);
         return host.Run();
     }
 
@@ -177,7 +187,7 @@ internal sealed class DesktopHost : IDisposable
                 var fit = window.fit;
                 _engine.application.screenWidth = (int)MathF.Round(fit.viewport.width);
                 _engine.application.screenHeight = (int)MathF.Round(fit.viewport.height);
-                _input.Poll(_engine.input, _engine.eventSystem, fit);
+                _input.Poll(_engine.input, fit);
                 _clicks.BeforeFrame(frame, _engine.input);
                 _audio?.Update();
 

@@ -34,6 +34,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void APressOfAButtonTheGameLacksIsRefusedWithTheButtonsItHas()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(null, folder.path, "--press", "Roll@3", "--press", "Jump@5", "--frames", "10");
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--press Jump@5: there is no button \"Jump\" (the buttons are Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back)", run.output);
+        Assert.False(File.Exists(run.savePath));
+    }
+
+    [Fact]
     public void WithoutADisplayItSaysSoAndLeavesTheSaveAlone()
     {
         using var folder = new TempFolder();

@@ -22,9 +22,9 @@ internal sealed class DesktopInput
     private bool _mouseDown;
     private Vector2 _mouse;
 
-    public void Poll(InputQueue queue, EventSystem events, ScreenFit fit)
+    public void Poll(InputQueue queue, ScreenFit fit)
     {
-        PollMouse(queue, events, fit);
+        PollMouse(queue, fit);
         PollTouches(queue, fit);
         PollKeys(queue);
     }
@@ -48,7 +48,7 @@ internal sealed class DesktopInput
         }
     }
 
-    private void PollMouse(InputQueue queue, EventSystem events, ScreenFit fit)
+    private void PollMouse(InputQueue queue, ScreenFit fit)
     {
         var window = Raylib.GetMousePosition();
         var position = fit.WindowToReference(window);
@@ -70,7 +70,7 @@ internal sealed class DesktopInput
 
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero && fit.IsInside(window))
-            events.QueueScroll(position, wheel);
+            queue.Scroll(MousePointer, position, wheel);
     }
 
     private void PollTouches(InputQueue queue, ScreenFit fit)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Varnholt.Game.Common.Constants;
 
 namespace Varnholt.Desktop.Input;
 
@@ -7,22 +8,22 @@ public static class KeyBindings
 {
     public static readonly IReadOnlyList<(KeyboardKey key, string button)> table = new[]
     {
-        (KeyboardKey.Space, "Roll"),
-        (KeyboardKey.Enter, "Roll"),
-        (KeyboardKey.KpEnter, "Roll"),
-        (KeyboardKey.One, "Die1"),
-        (KeyboardKey.Two, "Die2"),
-        (KeyboardKey.Three, "Die3"),
-        (KeyboardKey.Four, "Die4"),
-        (KeyboardKey.Five, "Die5"),
-        (KeyboardKey.Six, "Die6"),
-        (KeyboardKey.Kp1, "Die1"),
-        (KeyboardKey.Kp2, "Die2"),
-        (KeyboardKey.Kp3, "Die3"),
-        (KeyboardKey.Kp4, "Die4"),
-        (KeyboardKey.Kp5, "Die5"),
-        (KeyboardKey.Kp6, "Die6"),
-        (KeyboardKey.Escape, "Back"),
+        (KeyboardKey.Space, VirtualButtons.Roll),
+        (KeyboardKey.Enter, VirtualButtons.Roll),
+        (KeyboardKey.KpEnter, VirtualButtons.Roll),
+        (KeyboardKey.One, VirtualButtons.Die1),
+        (KeyboardKey.Two, VirtualButtons.Die2),
+        (KeyboardKey.Three, VirtualButtons.Die3),
+        (KeyboardKey.Four, VirtualButtons.Die4),
+        (KeyboardKey.Five, VirtualButtons.Die5),
+        (KeyboardKey.Six, VirtualButtons.Die6),
+        (KeyboardKey.Kp1, VirtualButtons.Die1),
+        (KeyboardKey.Kp2, VirtualButtons.Die2),
+        (KeyboardKey.Kp3, VirtualButtons.Die3),
+        (KeyboardKey.Kp4, VirtualButtons.Die4),
+        (KeyboardKey.Kp5, VirtualButtons.Die5),
+        (KeyboardKey.Kp6, VirtualButtons.Die6),
+        (KeyboardKey.Escape, VirtualButtons.Back),
     };
 
     /// <summary>Every virtual button the table can press, once each.</summary>

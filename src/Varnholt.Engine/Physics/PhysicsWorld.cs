@@ -122,14 +122,10 @@ public sealed class PhysicsWorld : IPhysicsStepper, IDisposable
 
     /// <summary>
     /// The first collider under a point of the screen, in reference canvas pixels (1080 × 1920,
-    /// origin bottom left, y up), seen through the given camera or the main one.
+    /// origin bottom left, y up), seen through the given camera.
     /// </summary>
-    public bool RaycastFromScreen(Vector2 screenPosition, out RaycastHit hit, Camera? camera = null, bool hitTriggers = true)
+    public bool RaycastFromScreen(Camera camera, Vector2 screenPosition, out RaycastHit hit, bool hitTriggers = true)
     {
-        hit = default;
-        camera ??= Camera.main;
-        if (camera == null)
-            return false;
         var ray = camera.ScreenPointToRay(screenPosition);
         return Raycast(ray, out hit, camera.farClipPlane - camera.nearClipPlane, hitTriggers);
     }

@@ -4,6 +4,7 @@ using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Tools.UI;
 using static Varnholt.Game.Scenes.SceneUi;
 
 namespace Varnholt.Game.Scenes;
@@ -11,7 +12,7 @@ namespace Varnholt.Game.Scenes;
 /// <summary>
 /// A maintainer's scene (reached with --scene Sandbox) that shows every interface control, rich
 /// text with sprites, a scroll list, a grid, a particle burst and a spinning textured cube, so the
-/// toolkit and the renderer can be checked by eye.
+/// toolkit and the renderer can be checked by eye. Back leaves it for the start scene.
 /// </summary>
 public static class SandboxScene
 {
@@ -41,6 +42,7 @@ public static class SandboxScene
         Bars(canvas);
         ScrollList(canvas);
         Grid(canvas);
+        new GameObject("Back").AddComponent<BackNavigation>().sceneBack = engine => engine.sceneManager.LoadScene(StartScene.Name);
     }
 
     private static void ToggleRow(Transform canvas)

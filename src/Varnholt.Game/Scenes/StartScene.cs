@@ -7,6 +7,7 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.SDK;
 using Varnholt.Game.Tools.Other;
+using Varnholt.Game.Tools.UI;
 using static Varnholt.Game.Scenes.SceneUi;
 using MenuComponent = Varnholt.Game.Menu.Menu;
 
@@ -56,6 +57,7 @@ public static class StartScene
         menu.playButton = play.gameObject;
         menu.music = Music();
         menu.eaGift = GiftPanel(canvas);
+        menuObject.AddComponent<BackNavigation>().AddPanel(menu.eaGift);
 
         Services();
     }

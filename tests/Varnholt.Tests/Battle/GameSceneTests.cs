@@ -1,5 +1,7 @@
+using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
 
@@ -41,11 +43,11 @@ public class GameSceneTests
         Assert.True(_screen.helpCursor.activeSelf, "the first battle shows how to roll at once");
 
         Step(0.5);
-        Press("Die3");
+        Press(VirtualButtons.Die3);
         Assert.True(_game.diceTower.dices[2].isHeld);
         Assert.Equal("HOLD x1", _screen.diceHoldText.text);
 
-        Press("Roll");
+        Press(VirtualButtons.Roll);
         Assert.Contains("Swipe Up", _engine.logSink.lines.Select(l => l.text));
         Assert.False(_screen.helpCursor.activeSelf);
         Assert.True(_game.diceTower.isRolled);
@@ -56,11 +58,31 @@ public class GameSceneTests
         Assert.NotEqual(TurnState.RollDice, _game.turnManager.currentState);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_pointer_pressed_and_released_on_a_die_holds_that_die_alone(int index)
+    {
+        Step(3.5);
+        var dice = _game.diceTower.dices;
+        var onDie = _engine.loop.renderScene.mainCamera!.WorldToScreenPoint(dice[index].transform.position);
+        var at = new Vector2(onDie.X, onDie.Y);
+
+        _engine.loop.input.PointerDown(0, at);
+        Step(FrameTime.FixedStep);
+        _engine.loop.input.PointerUp(0, at);
+        Step(FrameTime.FixedStep);
+
+        Assert.Equal(Enumerable.Range(0, dice.Length).Select(i => i == index), dice.Select(d => d.isHeld));
+        Assert.Equal("HOLD x1", _screen.diceHoldText.text);
+    }
+
     [Fact]
     public void After_the_first_roll_the_help_cursor_waits_half_an_hour_of_real_time()
     {
         Step(3.5);
-        Press("Roll");
+        Press(VirtualButtons.Roll);
         for (var turns = 0; _game.turnManager.currentState != TurnState.RollDice || !_game.diceTower.canRoll; turns++)
         {
             Assert.True(turns < 2000, "the next turn never came");

@@ -6,13 +6,16 @@ namespace Varnholt.Tests.Engine;
 public class InputStateTests
 {
     [Fact]
-    public void Pointers_count_from_press_to_release_and_a_hovering_mouse_is_no_touch()
+    public void Pointers_count_from_press_to_release_and_a_hovering_or_scrolling_mouse_is_no_touch()
     {
         var engine = new TestEngine();
         var queue = engine.loop.input;
         queue.PointerMove(0, new Vector2(10, 10));
+        queue.Scroll(0, new Vector2(15, 10), new Vector2(0, 2));
         engine.loop.StepFrames(1);
         Assert.Equal(0, Input.touchCount);
+        Assert.Equal(new Vector2(15, 10), Input.pointerPosition);
+        Assert.Equal(new Vector2(0, 2), engine.loop.inputState.pointerEvents[1].scrollDelta);
 
         queue.PointerDown(0, new Vector2(10, 10));
         queue.PointerDown(3, new Vector2(50, 50));

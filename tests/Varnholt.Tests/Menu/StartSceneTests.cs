@@ -4,6 +4,7 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Scenes;
+using Varnholt.Tests.UI;
 using MenuComponent = Varnholt.Game.Menu.Menu;
 
 namespace Varnholt.Tests.Menu;
@@ -71,7 +72,7 @@ public class StartSceneTests
     }
 
     [Fact]
-    public void An_old_install_is_wiped_and_the_gift_shows_when_loading_completes()
+    public void An_old_install_is_wiped_the_gift_shows_when_loading_completes_and_Back_closes_it()
     {
         var launch = new Launch(store =>
         {
@@ -88,6 +89,12 @@ public class StartSceneTests
 
         Assert.True(launch.menu.eaGift.activeSelf);
         Assert.True(launch.engine.logSink.Contains("Got 100 gems as reward"));
+
+        launch.engine.loop.Press(VirtualButtons.Back);
+        Assert.False(launch.menu.eaGift.activeSelf);
+        launch.engine.loop.Press(VirtualButtons.Back);
+        Assert.Equal(StartScene.Name, SceneManager.GetActiveScene().name);
+        Assert.True(launch.menu.playButton!.activeSelf);
     }
 
     [Theory]

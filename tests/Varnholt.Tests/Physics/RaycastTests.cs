@@ -32,7 +32,7 @@ public class RaycastTests
     {
         var engine = BoxInView();
 
-        var found = engine.loop.physicsWorld.RaycastFromScreen(new Vector2(x, y), out var hit);
+        var found = engine.loop.physicsWorld.RaycastFromScreen(engine.loop.renderScene.mainCamera!, new Vector2(x, y), out var hit);
 
         Assert.Equal(hits, found);
         if (hits)

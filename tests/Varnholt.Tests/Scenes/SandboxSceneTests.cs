@@ -2,7 +2,9 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Scenes;
+using Varnholt.Tests.UI;
 
 namespace Varnholt.Tests.Scenes;
 
@@ -27,5 +29,18 @@ public class SandboxSceneTests
         button.onClick.Invoke();
         var counter = Behaviour.FindObjectsOfType<Text>().Single(t => t.name == "Counter");
         Assert.Equal("Clicked 1 times", counter.text);
+    }
+
+    [Fact]
+    public void Back_leaves_the_sandbox_for_the_start_scene()
+    {
+        var engine = new TestEngine();
+        engine.loop.sceneManager.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.loop.sceneManager.Register(StartScene.Name, () => new GameObject("Title"));
+        engine.loop.sceneManager.LoadNow(SandboxScene.Name);
+
+        engine.loop.Press(VirtualButtons.Back);
+
+        Assert.Equal(StartScene.Name, engine.loop.sceneManager.activeScene.name);
     }
 }

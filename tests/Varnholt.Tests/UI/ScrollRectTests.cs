@@ -117,7 +117,7 @@ public class ScrollRectTests
         engine.loop.StepFrames(1);
         heard.Clear();
 
-        engine.loop.eventSystem.QueueScroll(new Vector2(300f, 300f), new Vector2(0f, -3f));
+        engine.loop.input.Scroll(0, new Vector2(300f, 300f), new Vector2(0f, -3f));
         engine.loop.StepFrames(1);
 
         Assert.Equal(60f, scroll.content!.anchoredPosition.Y);

@@ -29,6 +29,15 @@ internal static class UiKit
         loop.StepFrames(1);
     }
 
+    /// <summary>Presses a virtual button for one frame and lets it go for the next.</summary>
+    public static void Press(this EngineLoop loop, string button)
+    {
+        loop.input.ButtonDown(button);
+        loop.StepFrames(1);
+        loop.input.ButtonUp(button);
+        loop.StepFrames(1);
+    }
+
     /// <summary>Presses at from, moves in equal steps (one frame each) to to, and releases there.</summary>
     public static void Drag(this EngineLoop loop, Vector2 from, Vector2 to, int steps, int pointerId = 0)
     {

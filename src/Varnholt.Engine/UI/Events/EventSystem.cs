@@ -26,7 +26,6 @@ public sealed class EventSystem
     private readonly List<IRaycaster> _raycasters = new();
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<RaycastResult> _hits = new();
-    private readonly List<(Vector2 position, Vector2 delta)> _scrolls = new();
 
     internal EventSystem(EngineLoop engine)
     {
@@ -70,9 +69,6 @@ public sealed class EventSystem
         }
     }
 
-    /// <summary>A mouse wheel turn for the next frame (the input queue carries no wheel); positive y scrolls up.</summary>
-    public void QueueScroll(Vector2 position, Vector2 delta) => _scrolls.Add((position, delta));
-
     public PointerEventData? GetPointerData(int pointerId) => _pointers.GetValueOrDefault(pointerId);
 
     /// <summary>True when the pointer is over something a ray caster hits (the interface or a registered world ray caster).</summary>
@@ -100,11 +96,11 @@ public sealed class EventSystem
                 case PointerAction.Cancel:
                     Release(e.pointerId, e.position, true);
                     break;
+                case PointerAction.Scroll:
+                    Scroll(e.pointerId, e.position, e.scrollDelta);
+                    break;
             }
         }
-        foreach (var (position, delta) in _scrolls)
-            Scroll(position, delta);
-        _scrolls.Clear();
     }
 
     private PointerEventData Pointer(int pointerId)
@@ -221,9 +217,9 @@ public sealed class EventSystem
         UpdateHover(data, pointerId == MousePointerId && !cancelled ? target : null);
     }
 
-    private void Scroll(Vector2 position, Vector2 delta)
+    private void Scroll(int pointerId, Vector2 position, Vector2 delta)
     {
-        var data = Pointer(MousePointerId);
+        var data = Pointer(pointerId);
         data.delta = position - data.position;
         data.position = position;
         data.pointerCurrentRaycast = Raycast(data);

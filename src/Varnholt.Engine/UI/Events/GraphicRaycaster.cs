@@ -8,7 +8,7 @@ namespace Varnholt.Engine.UI;
 /// </summary>
 public sealed class GraphicRaycaster(UiSystem ui) : IRaycaster
 {
-    /// <summary>Above the world: a button over a die takes the tap.</summary>
+    /// <summary>Above any other ray caster: a button over the world takes the pointer.</summary>
     public const int Priority = 100;
 
     private readonly List<UiDrawCommand> _commands = new();

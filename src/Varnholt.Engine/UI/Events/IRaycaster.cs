@@ -5,7 +5,7 @@ namespace Varnholt.Engine.UI;
 /// <summary>
 /// Finds the objects under a pointer. The event system asks every registered ray caster, highest
 /// priority first (the interface's own one has <see cref="GraphicRaycaster.Priority"/>), and the
-/// first hit overall is the pointer's target. The physics layer registers one for taps on dice.
+/// first hit overall is the pointer's target.
 /// </summary>
 public interface IRaycaster
 {

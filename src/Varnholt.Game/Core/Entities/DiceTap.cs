@@ -8,9 +8,10 @@ namespace Varnholt.Game.Core.Entities;
 
 /// <summary>
 /// Turns a press and release on the die's collider into <see cref="Dice.Tap"/>. It reads the
-/// frame's pointer changes itself and casts its own ray into the physics world, so the same touch
-/// still reaches the battle's touch surface (a swipe may start on a die). A button of the
-/// interface drawn over the die keeps the touch for itself.
+/// frame's pointer changes itself and casts its own ray through the scene's main camera into the
+/// physics world, so the same touch still reaches the battle's touch surface (a swipe may start on
+/// a die), which the event system's one-target routing would not allow. A button of the interface
+/// drawn over the die keeps the touch for itself.
 /// </summary>
 public sealed class DiceTap : Behaviour
 {
@@ -22,17 +23,16 @@ public sealed class DiceTap : Behaviour
 
     protected override void Update()
     {
-        var engine = EngineLoop.current!;
         foreach (var change in engine.inputState.pointerEvents)
         {
             switch (change.action)
             {
                 case PointerAction.Down:
-                    if (IsOnDie(engine, change.position))
+                    if (IsOnDie(change.position))
                         _pressing.Add(change.pointerId);
                     break;
                 case PointerAction.Up:
-                    if (_pressing.Remove(change.pointerId) && IsOnDie(engine, change.position))
+                    if (_pressing.Remove(change.pointerId) && IsOnDie(change.position))
                         _dice.Tap();
                     break;
                 case PointerAction.Cancel:
@@ -42,14 +42,14 @@ public sealed class DiceTap : Behaviour
         }
     }
 
-    private bool IsOnDie(EngineLoop engine, Vector2 screenPosition)
+    private bool IsOnDie(Vector2 screenPosition)
     {
-        if (IsUnderInterface(engine, screenPosition))
+        if (engine.renderScene.mainCamera is not { } camera || IsUnderInterface(screenPosition))
             return false;
-        return engine.physicsWorld.RaycastFromScreen(screenPosition, out var hit) && hit.gameObject == gameObject;
+        return engine.physicsWorld.RaycastFromScreen(camera, screenPosition, out var hit) && hit.gameObject == gameObject;
     }
 
-    private bool IsUnderInterface(EngineLoop engine, Vector2 screenPosition)
+    private bool IsUnderInterface(Vector2 screenPosition)
     {
         engine.eventSystem.RaycastAll(screenPosition, _hits);
         foreach (var hit in _hits)

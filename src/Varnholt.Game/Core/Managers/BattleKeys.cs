@@ -1,19 +1,15 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Input;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Game.Core.Managers;
 
 /// <summary>
-/// The desktop keyboard layer of a battle: the "Roll" button swipes (and so rolls, exactly as a
-/// finger would), "Die1" to "Die6" tap those dice.
+/// The desktop keyboard layer of a battle: the <see cref="VirtualButtons.Roll"/> button swipes (and
+/// so rolls, exactly as a finger would), <see cref="VirtualButtons.dice"/> tap those dice.
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
-    public const string RollButton = "Roll";
-
-    private static readonly string[] DieButtons = ["Die1", "Die2", "Die3", "Die4", "Die5", "Die6"];
-
     private TouchInputManager? _touch;
     private DiceTower? _tower;
 
@@ -25,13 +21,13 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
-        if (_touch != null && Input.GetButtonDown(RollButton))
+        if (_touch != null && engine.inputState.GetButtonDown(VirtualButtons.Roll))
             _touch.SwipeFromKeyboard();
         if (_tower == null)
             return;
-        for (var i = 0; i < _tower.dices.Length && i < DieButtons.Length; i++)
+        for (var i = 0; i < _tower.dices.Length && i < VirtualButtons.dice.Count; i++)
         {
-            if (Input.GetButtonDown(DieButtons[i]))
+            if (engine.inputState.GetButtonDown(VirtualButtons.dice[i]))
                 _tower.dices[i].Tap();
         }
     }

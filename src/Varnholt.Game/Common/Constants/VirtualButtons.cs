@@ -1,0 +1,26 @@
+namespace Varnholt.Game.Common.Constants;
+
+/// <summary>
+/// The game's virtual buttons, named once: the desktop host's keys and scripted presses press
+/// them, the game's behaviours read them from the input.
+/// </summary>
+public static class VirtualButtons
+{
+    /// <summary>Rolls the dice, as a swipe up would.</summary>
+    public const string Roll = "Roll";
+
+    public const string Die1 = "Die1";
+    public const string Die2 = "Die2";
+    public const string Die3 = "Die3";
+    public const string Die4 = "Die4";
+    public const string Die5 = "Die5";
+    public const string Die6 = "Die6";
+
+    /// <summary>Closes the top panel, or takes the scene's own way back.</summary>
+    public const string Back = "Back";
+
+    /// <summary>The buttons that tap the dice, in the tower's order.</summary>
+    public static readonly IReadOnlyList<string> dice = [Die1, Die2, Die3, Die4, Die5, Die6];
+
+    public static readonly IReadOnlyList<string> all = [Roll, .. dice, Back];
+}
