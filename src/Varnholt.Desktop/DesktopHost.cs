@@ -66,17 +66,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game with the given options; gives the process's exit code.</summary>
     public static int Run(HostOptions options)
     {
-        ScriptedClicks clicks;
-        try
-        {
-            clicks = new ScriptedClicks(options.clicks, options.presses);
-        }
-        catch (ArgumentException exception)
-        {
-            Console.Error.WriteLine($"Varnholt: {exception.Message}");
-            return 2;
-        }
-        using var host = new DesktopHost(options, clicks);
+        using var host = new DesktopHost(options, new ScriptedClicks(options.clicks, options.presses));
         return host.Run();
     }
 

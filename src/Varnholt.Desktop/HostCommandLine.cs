@@ -4,6 +4,8 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 
+using Varnholt.Game.Common.Constants;
+
 namespace Varnholt.Desktop;
 
 /// <summary>
@@ -35,7 +37,7 @@ public sealed class HostCommandLine
         var frames = Declare<int?>("--frames", "N", "run N frames of 1/60 s each, as fast as possible, then exit", "a number above 0", NumberAboveZero);
         var seed = Declare<int?>("--seed", "N", "seed the random source (default: the time)", "a whole number", WholeNumber);
         var clicks = DeclareRepeatable<ScriptedClick>("--click", "X,Y@FRAME", "press and release the mouse at reference pixel X,Y (1080 x 1920, y up) on frame FRAME; may be repeated", "X,Y@FRAME (frame 1 or later)", Click);
-        var presses = DeclareRepeatable<ScriptedPress>("--press", "BUTTON@FRAME", "press a virtual button (Roll, Die1 ... Die6, Back) on frame FRAME and release it on the next; may be repeated", "BUTTON@FRAME (frame 1 or later)", Press);
+        var presses = DeclareRepeatable<ScriptedPress>("--press", "BUTTON@FRAME", $"press a virtual button ({string.Join(", ", VirtualButtons.all)}) on frame FRAME and release it on the next; may be repeated", $"BUTTON@FRAME (a button of {string.Join(", ", VirtualButtons.all)}; frame 1 or later)", Press);
         var window = Declare<(int, int)?>("--window", "WxH", $"open the window at this size (default {Defaults.windowSize.width}x{Defaults.windowSize.height})", "WIDTHxHEIGHT", Size);
         var profile = DeclareFlag("--profile", "print the start-up time and the work per frame when leaving");
 
@@ -139,7 +141,7 @@ public sealed class HostCommandLine
 
     private static bool Press(string text, out ScriptedPress value)
     {
-        var valid = AtFrame(text, out var button, out var frame) && button.Length > 0;
+        var valid = AtFrame(text, out var button, out var frame) && VirtualButtons.all.Contains(button);
         value = new ScriptedPress(button, frame);
         return valid;
     }

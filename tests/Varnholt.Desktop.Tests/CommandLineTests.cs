@@ -41,7 +41,7 @@ public sealed class CommandLineTests
         var run = GameProcess.Run(null, folder.path, "--press", "Roll@3", "--press", "Jump@5", "--frames", "10");
 
         Assert.Equal(2, run.exitCode);
-        Assert.Contains("--press Jump@5: there is no button \"Jump\" (the buttons are Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back)", run.output);
+        Assert.Contains("--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"", run.output);
         Assert.False(File.Exists(run.savePath));
     }
 

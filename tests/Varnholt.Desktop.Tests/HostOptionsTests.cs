@@ -60,8 +60,9 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--click", "540,960" }, "--click needs X,Y@FRAME (frame 1 or later), not \"540,960\"")]
     [InlineData(new[] { "--click", "540,960@0" }, "--click needs X,Y@FRAME (frame 1 or later), not \"540,960@0\"")]
     [InlineData(new[] { "--click", "1,2@3", "--click", "x,2@3" }, "--click needs X,Y@FRAME (frame 1 or later), not \"x,2@3\"")]
-    [InlineData(new[] { "--press", "@4" }, "--press needs BUTTON@FRAME (frame 1 or later), not \"@4\"")]
-    [InlineData(new[] { "--press", "Roll" }, "--press needs BUTTON@FRAME (frame 1 or later), not \"Roll\"")]
+    [InlineData(new[] { "--press", "@4" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"@4\"")]
+    [InlineData(new[] { "--press", "Roll" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Roll\"")]
+    [InlineData(new[] { "--press", "Jump@5" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"")]
     [InlineData(new[] { "--window", "800" }, "--window needs WIDTHxHEIGHT, not \"800\"")]
     [InlineData(new[] { "--window", "0x600" }, "--window needs WIDTHxHEIGHT, not \"0x600\"")]
     public void AMistakeIsNamed(string[] args, string expected)
