@@ -107,7 +107,7 @@ public static class GameSceneUnits
         var unit = new GameObject(kind.name);
         unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY + look.originHeight, 0f);
         var enemy = unit.AddComponent<Enemy>();
-        kind.ApplyTo(enemy);
+        enemy.data = kind;
         enemy.audioSource = unit.AddComponent<AudioSource>();
         var animation = look.Dress(unit);
         enemy.skeleton = animation.skeleton;

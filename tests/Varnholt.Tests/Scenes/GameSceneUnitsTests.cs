@@ -211,6 +211,6 @@ public class GameSceneRoomTests
         engine.loop.Advance(2);
 
         Assert.Equal(GameSceneUnits.FirstRoom, enemies.Select(e => e.name));
-        Assert.All(enemies, enemy => Assert.Equal((true, enemy._baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
+        Assert.All(enemies, enemy => Assert.Equal((true, enemy.data.baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
     }
 }

@@ -209,12 +209,12 @@ public class GameManager : Behaviour
             if (!CanStrike(enemy))
                 continue;
             // behind the first eligible enemy a melee fighter has nobody to reach
-            if (!(seen && enemy._isMelee))
+            if (!(seen && enemy.isMelee))
             {
                 _attackedEnemiesLeft += 1;
                 enemy.onFinishAttack = EnemyFinishedAttack;
                 enemy.Invoke(AttackCall, t);
-                t += enemy._attackSpeed + enemy._delayedAttackTime;
+                t += enemy.GetAttackSpeed();
             }
             seen = true;
         }
@@ -223,7 +223,7 @@ public class GameManager : Behaviour
     }
 
     private static bool CanStrike(Enemy enemy) =>
-        Exists(enemy) && enemy._hp >= 1 && !enemy._isEscaped && (!enemy._attacksAfterFirstHit || enemy._canAttack) && enemy._attack >= 1;
+        Exists(enemy) && enemy._hp >= 1 && !enemy._isEscaped && (!enemy.data.attacksAfterFirstHit || enemy._canAttack) && enemy._attack >= 1;
 
     private static bool Exists(Enemy? enemy) => enemy is { isDestroyed: false };
 
