@@ -50,7 +50,7 @@ public class GameSceneUnitsTests
         Assert.Equal(
             new[] { "Sword", "ShieldRound", "Robe", "Hat", "Ring", "Amulet" },
             new[] { "weapon", "shield", "armor", "helmet", "ring", "necklace" }.Select(Worn));
-        Assert.Equal(new[] { true, false, false }, _units.hero.equipmentWeaponEffects.Select(e => e!.activeSelf));
+        Assert.Equal(new[] { true, false, false }, _units.hero.gear!.equipmentWeaponEffects.Select(e => e!.activeSelf));
     }
 
     [Fact]
