@@ -45,6 +45,19 @@ public static class Rotations
         return degrees >= 359.9995f ? 0f : degrees;
     }
 
+    /// <summary>The turn that points an object's forward (+z) along the direction; none for a zero direction.</summary>
+    public static Quaternion LookAlong(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+            return Quaternion.Identity;
+        var to = Vector3.Normalize(direction);
+        var dot = Vector3.Dot(Vector3.UnitZ, to);
+        if (dot < -0.99999f)
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var axis = Vector3.Cross(Vector3.UnitZ, to);
+        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
+    }
+
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, t);
 
     /// <summary>Angle in degrees between two rotations.</summary>

@@ -76,10 +76,10 @@ public static class BattleDice
         die._rigidbody = rigidbody;
         die._diceSettings = settings;
         die._diceEdges = edges;
-        die._diceFrameTransform = frame.transform;
-        die._meshRenderer = cube;
-        die._emissionColor = Glow;
-        die._diceEdgePrefabs = FaceSprites.Select((sprite, kind) => FacePrefab(sprite, FaceColors[kind])).ToArray();
+        die._faces = body.AddComponent<DiceFaces>();
+        die._faces._diceFrameTransform = frame.transform;
+        die._faces._emissionColor = Glow;
+        die._faces._diceEdgePrefabs = FaceSprites.Select((sprite, kind) => FacePrefab(sprite, FaceColors[kind])).ToArray();
         die._particles = KindIcons.Select((icon, kind) => Particle(body.transform, icon, kind)).ToArray();
         die._diceEffectSounds = KindSounds.Select(clip => Sound(body, clip)).ToArray();
         body.AddComponent<DiceTap>();

@@ -71,8 +71,9 @@ public static class GameSceneUnits
         unit.transform.position = new Vector3(HeroX, GroundY + look.originHeight, 0f);
         var hero = unit.AddComponent<Player>();
         hero._heroData = data;
-        hero._heroSettings = data;
-        hero._itemDatabase = content.One<ItemDatabase>();
+        var gear = hero.gear = unit.AddComponent<HeroGear>();
+        gear._heroSettings = data;
+        gear._itemDatabase = content.One<ItemDatabase>();
         hero._diceSettings = content.All<DiceSettings>().FirstOrDefault();
         hero._attackSpeed = HeroAttackSpeed;
         hero._attackDamageDelay = HeroAttackDamageDelay;
@@ -87,10 +88,10 @@ public static class GameSceneUnits
         hero.bonusDamageEffect = RageMark(unit.transform, look.iconsOffset);
         // the glints sit at the gear's places on the body, given from the feet
         var feet = new Vector3(0f, -look.originHeight, 0f);
-        hero.equipmentWeaponEffects = Glints(unit.transform, "Weapon", feet + new Vector3(1.0f, 0.9f, 0f), 3);
-        hero.equipmentArmorEffects = Glints(unit.transform, "Armor", feet + new Vector3(0f, 0.5f, 0f), 2);
-        hero.equipmentShieldEffects = Glints(unit.transform, "Shield", feet + new Vector3(-0.8f, 0.6f, 0f), 2);
-        hero.equipmentHelmetEffects = Glints(unit.transform, "Helmet", feet + new Vector3(0f, 1.9f, 0f), 2);
+        gear.equipmentWeaponEffects = Glints(unit.transform, "Weapon", feet + new Vector3(1.0f, 0.9f, 0f), 3);
+        gear.equipmentArmorEffects = Glints(unit.transform, "Armor", feet + new Vector3(0f, 0.5f, 0f), 2);
+        gear.equipmentShieldEffects = Glints(unit.transform, "Shield", feet + new Vector3(-0.8f, 0.6f, 0f), 2);
+        gear.equipmentHelmetEffects = Glints(unit.transform, "Helmet", feet + new Vector3(0f, 1.9f, 0f), 2);
 
         var holder = UnitInterface.Holder(canvas, unit, "Bars", look.barsOffset);
         var bars = unit.AddComponent<PlayerBars>();
@@ -107,7 +108,7 @@ public static class GameSceneUnits
         var unit = new GameObject(kind.name);
         unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY + look.originHeight, 0f);
         var enemy = unit.AddComponent<Enemy>();
-        kind.ApplyTo(enemy);
+        enemy.data = kind;
         enemy.audioSource = unit.AddComponent<AudioSource>();
         var animation = look.Dress(unit);
         enemy.skeleton = animation.skeleton;

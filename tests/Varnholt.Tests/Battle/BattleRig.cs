@@ -45,8 +45,7 @@ public sealed class BattleRig
                 enemy.transform.position = new Vector3(2f + i, 0f, 0f);
                 enemy._hp = enemy._maxHp = 10;
                 enemy._attack = 2;
-                enemy._isMelee = true;
-                enemy._attackSpeed = 1f;
+                enemy.data = new EnemyData { isMelee = true, attackSpeed = 1f, attackDamageDelay = 0f };
                 enemySetup?.Invoke(enemy, i);
                 enemies.Add(enemy);
             }

@@ -36,7 +36,7 @@ public class DieMotionTests
 
         Assert.True(die.isHeld);
         Assert.Equal(RestZ, die.transform.localPosition.Z, 2);
-        var glow = die.EdgeGlow(die.GetDroppingAxisIndex());
+        var glow = die._faces.EdgeGlow(die.GetDroppingAxisIndex());
         Assert.True(glow.r > 0.9f && glow.g > 0.7f, $"the top face glows ({glow})");
     }
 
@@ -49,18 +49,18 @@ public class DieMotionTests
         rig.Step(30);
         var die = rig.dice[0];
         var top = die.GetDroppingAxisIndex();
-        var faces = die._diceFrameTransform.gameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.material).ToArray();
+        var faces = die._faces._diceFrameTransform.gameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.material).ToArray();
         die.Tap();
         rig.Step(30);
-        Assert.Equal(1f, faces[top].GetFloat(Dice.BlendValueProperty));
+        Assert.Equal(1f, faces[top].GetFloat(DiceFaces.BlendValueProperty));
 
         die.Tap();
         rig.Step(6);
 
-        Assert.InRange(faces[top].GetFloat(Dice.BlendValueProperty), 0.2f, 0.8f);
+        Assert.InRange(faces[top].GetFloat(DiceFaces.BlendValueProperty), 0.2f, 0.8f);
         Assert.All(faces.Where((_, i) => i != top), face => Assert.Equal(0, DOTween.Kill(face)));
         rig.Step(15);
-        Assert.Equal(0f, faces[top].GetFloat(Dice.BlendValueProperty));
+        Assert.Equal(0f, faces[top].GetFloat(DiceFaces.BlendValueProperty));
     }
 
     [Fact]

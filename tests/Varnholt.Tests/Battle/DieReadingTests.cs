@@ -9,22 +9,6 @@ namespace Varnholt.Tests.Battle;
 public class DieReadingTests
 {
     [Theory]
-    [InlineData(10f, 350f, -10f)]
-    [InlineData(0f, 90f, -90f)]     // −90 and 90 are as near; the earlier candidate wins
-    [InlineData(350f, 0f, 360f)]
-    [InlineData(100f, 90f, 90f)]
-    [InlineData(271f, 90f, 270f)]
-    public void The_closest_angle_is_the_target_or_its_half_turn_nearest_the_rotation(float rotation, float target, float expected) =>
-        Assert.Equal(expected, Dice.SetClosestAngle(rotation, target), 3);
-
-    [Theory]
-    [InlineData(0f, 0f, 1f, true)]
-    [InlineData(1f, 0f, 1f, false)]
-    [InlineData(0.5f, 1f, 0f, false)]
-    public void In_range_is_left_closed_right_open_and_empty_when_reversed(float value, float left, float right, bool expected) =>
-        Assert.Equal(expected, Dice.InRange(value, left, right));
-
-    [Theory]
     [InlineData(-90f, 0f, 0f, 0)]  // local up toward the viewer
     [InlineData(0f, 90f, 0f, 1)]   // right
     [InlineData(0f, 180f, 0f, 2)]  // forward

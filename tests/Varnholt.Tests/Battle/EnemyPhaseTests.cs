@@ -11,13 +11,13 @@ public class EnemyPhaseTests
     /// </summary>
     private static void Configure(Enemy enemy, string kind)
     {
-        enemy._isMelee = kind[0] != 'R';
-        enemy._attackSpeed = float.Parse(kind[1..], System.Globalization.CultureInfo.InvariantCulture);
+        enemy.data.isMelee = kind[0] != 'R';
+        enemy.data.attackSpeed = float.Parse(kind[1..], System.Globalization.CultureInfo.InvariantCulture);
         switch (kind[0])
         {
             case 'Z': enemy._attack = 0; break;
             case 'E': enemy._isEscaped = true; break;
-            case 'P': enemy._attacksAfterFirstHit = true; break;
+            case 'P': enemy.data.attacksAfterFirstHit = true; break;
             case 'D': enemy._hp = 0; break;
         }
     }

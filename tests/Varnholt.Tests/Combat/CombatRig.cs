@@ -43,7 +43,7 @@ public sealed class CombatRig
         foreach (var enemy in enemies)
         {
             enemy.player = hero;
-            enemy.SetSettings(enemy._baseHp, enemy._baseAttack, enemy._baseShield, 0, 0, enemy._combination, 10, enemy._itemDrop, 1);
+            enemy.SetSettings(enemy.data.baseHp, enemy.data.baseAttack, enemy.data.baseShield, 0, 0, enemy.data.combination, 10, enemy.data.itemDrop, 1);
         }
         hero.enemy = enemies.FirstOrDefault();
     }
@@ -91,10 +91,7 @@ public sealed class CombatRig
         enemy.damageText = Label(name + " number", enemy.transform);
         enemy.hpBar = Bar("hp", enemy.transform);
         enemy.shieldBar = Bar("shield", enemy.transform);
-        enemy._baseHp = 20;
-        enemy._baseAttack = 4;
-        enemy._attackSpeed = 1f;
-        enemy._attackDamageDelay = 0.4f;
+        enemy.data = new EnemyData { baseHp = 20, baseAttack = 4, attackSpeed = 1f, attackDamageDelay = 0.4f };
         return enemy;
     }
 
@@ -109,7 +106,7 @@ public sealed class CombatRig
         };
         combination.combinationIcons = Enumerable.Range(0, 4).Select(i => new GameObject("icon" + i).AddComponent<Image>()).ToArray();
         enemy.diceCombination = combination;
-        enemy._combination = new CombinationSettings { edgesRequired = edges, effect = effect, effectValue = value };
+        enemy.data.combination = new CombinationSettings { edgesRequired = edges, effect = effect, effectValue = value };
     }
 
     private static Text Label(string name, Transform parent)

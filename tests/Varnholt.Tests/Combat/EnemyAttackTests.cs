@@ -46,7 +46,7 @@ public class EnemyAttackTests
     [Fact]
     public void The_attack_multiplier_is_floored_and_a_turn_buff_ticks_when_the_attack_step_ends()
     {
-        var rig = new CombatRig(enemySetup: e => e._baseAttack = 5);
+        var rig = new CombatRig(enemySetup: e => e.data.baseAttack = 5);
         var enemy = rig.enemy;
         enemy.AddBuff(new AttackBuff { attackIncreace = 0.5f, isTurnDuration = true, turnDuration = 1, isDurationStacked = true }.InitializeBuff(enemy.gameObject));
 
@@ -60,7 +60,7 @@ public class EnemyAttackTests
     [Fact]
     public void A_passive_enemy_waits_for_its_first_hit_and_waits_again_after_revive_or_new_settings()
     {
-        var rig = new CombatRig(enemySetup: e => e._attacksAfterFirstHit = true);
+        var rig = new CombatRig(enemySetup: e => e.data.attacksAfterFirstHit = true);
         var enemy = rig.enemy;
         Assert.False(enemy.canAttack);
 
@@ -78,7 +78,7 @@ public class EnemyAttackTests
     [Fact]
     public void An_enemy_without_attack_cannot_strike_and_an_escaped_one_counts_as_dead()
     {
-        var rig = new CombatRig(enemyCount: 2, enemySetup: e => e._baseAttack = 0);
+        var rig = new CombatRig(enemyCount: 2, enemySetup: e => e.data.baseAttack = 0);
         var deaths = 0;
         rig.enemies[1].onDeath += () => deaths++;
         Assert.False(rig.enemy.canAttack);

@@ -12,9 +12,9 @@ public class EnemyDamageTests
     public void A_hit_goes_through_the_shield_first_and_the_number_is_dark_red_only_when_some_got_through(
         int hit, int shield, int hp, int shieldAfter, int hpAfter, string number, bool shieldBarShown)
     {
-        var rig = new CombatRig(enemySetup: e => e._baseShield = shield);
+        var rig = new CombatRig(enemySetup: e => e.data.baseShield = shield);
         var enemy = rig.enemy;
-        enemy.SetSettings(hp, 4, shield, 0, 0, enemy._combination, 10, [], 1);
+        enemy.SetSettings(hp, 4, shield, 0, 0, enemy.data.combination, 10, [], 1);
 
         enemy.GetDamage(hit);
 
@@ -28,7 +28,7 @@ public class EnemyDamageTests
     [Fact]
     public void Hits_within_a_second_add_up_in_one_number_that_rises_and_fades()
     {
-        var rig = new CombatRig(enemySetup: e => e._baseShield = 8);
+        var rig = new CombatRig(enemySetup: e => e.data.baseShield = 8);
         var enemy = rig.enemy;
         var label = enemy.damageText!;
 

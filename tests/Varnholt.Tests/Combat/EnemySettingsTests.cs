@@ -10,14 +10,14 @@ public class EnemySettingsTests
 
     private static CombatRig Rig() => new(enemySetup: e =>
     {
-        e._baseHp = 55;
-        e._baseAttack = 7;
-        e._baseShield = 9;
-        e._baseEnergy = 3;
-        e._baseHealPower = 5;
-        e._baseExp = 11;
-        e._baseCoinsDrop = 13;
-        e._baseGemsDrop = 2;
+        e.data.baseHp = 55;
+        e.data.baseAttack = 7;
+        e.data.baseShield = 9;
+        e.data.baseEnergy = 3;
+        e.data.baseHealPower = 5;
+        e.data.baseExp = 11;
+        e.data.baseCoinsDrop = 13;
+        e.data.baseGemsDrop = 2;
     });
 
     [Theory]

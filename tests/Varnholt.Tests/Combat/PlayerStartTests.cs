@@ -32,9 +32,11 @@ public class PlayerStartTests
             store.SetString("heroInventory", inventory);
         return new CombatRig(store: store, heroSetup: hero =>
         {
-            hero._heroData = hero._heroSettings = Data;
-            hero._itemDatabase = Database();
-            hero._isInTutorial = tutorial;
+            hero._heroData = Data;
+            var gear = hero.gear = hero.gameObject.AddComponent<HeroGear>();
+            gear._heroSettings = Data;
+            gear._itemDatabase = Database();
+            gear._isInTutorial = tutorial;
             more?.Invoke(hero);
         });
     }
@@ -98,7 +100,7 @@ public class PlayerStartTests
             effects = Enumerable.Range(0, 3).Select(i => new GameObject("weapon effect " + i)).ToArray();
             effects[0].SetActive(true);
             effects[1].SetActive(false);
-            hero.equipmentWeaponEffects = effects;
+            hero.gear!.equipmentWeaponEffects = effects;
         });
         var skeleton = rig.hero.GetComponent<SkeletonAnimation>()!.skeleton!;
 
@@ -128,11 +130,12 @@ public class PlayerStartTests
     public void Equipment_effects_outside_the_group_are_ignored_and_rings_have_no_group()
     {
         var rig = new CombatRig();
+        var gear = rig.hero.gameObject.AddComponent<HeroGear>();
         var effects = new[] { new GameObject("a"), new GameObject("b") };
-        rig.hero.equipmentArmorEffects = effects;
+        gear.equipmentArmorEffects = effects;
 
-        rig.hero.SetEquipmentFX(ItemType.Armor, [1, 5, -1]);
-        rig.hero.SetEquipmentFX(ItemType.Ring, [0]);
+        gear.SetEquipmentFX(ItemType.Armor, [1, 5, -1]);
+        gear.SetEquipmentFX(ItemType.Ring, [0]);
 
         Assert.Equal(new[] { false, true }, effects.Select(e => e.activeSelf));
     }

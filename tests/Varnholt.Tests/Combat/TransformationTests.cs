@@ -11,8 +11,8 @@ public class TransformationTests
 
     private static CombatRig Rig(List<string> played) => new(enemySetup: enemy =>
     {
-        enemy._baseHp = 40;
-        enemy._baseAttack = 3;
+        enemy.data.baseHp = 40;
+        enemy.data.baseAttack = 3;
         var animation = enemy.gameObject.AddComponent<UnitAnimation>();
         var forms = enemy.gameObject.AddComponent<UnitAnimationTransforming>();
         forms.unitAnimation = animation;

@@ -111,7 +111,7 @@ public class UnitLookTests
         Assert.Equal(new[] { "transform", "attackRage", "idleRage" }, played);
         Assert.Equal(Color.FromHex("#F88"), body.skeleton!.color);
 
-        rig.enemy.SetSettings(20, 4, 0, 0, 0, rig.enemy._combination, 10, [], 1);
+        rig.enemy.SetSettings(20, 4, 0, 0, 0, rig.enemy.data.combination, 10, [], 1);
         Assert.Equal("idle", rig.enemy.GetComponent<UnitAnimation>()!.idleAnimationName);
     }
 }

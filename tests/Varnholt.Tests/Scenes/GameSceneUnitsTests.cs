@@ -50,7 +50,7 @@ public class GameSceneUnitsTests
         Assert.Equal(
             new[] { "Sword", "ShieldRound", "Robe", "Hat", "Ring", "Amulet" },
             new[] { "weapon", "shield", "armor", "helmet", "ring", "necklace" }.Select(Worn));
-        Assert.Equal(new[] { true, false, false }, _units.hero.equipmentWeaponEffects.Select(e => e!.activeSelf));
+        Assert.Equal(new[] { true, false, false }, _units.hero.gear!.equipmentWeaponEffects.Select(e => e!.activeSelf));
     }
 
     [Fact]
@@ -211,6 +211,6 @@ public class GameSceneRoomTests
         engine.loop.Advance(2);
 
         Assert.Equal(GameSceneUnits.FirstRoom, enemies.Select(e => e.name));
-        Assert.All(enemies, enemy => Assert.Equal((true, enemy._baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
+        Assert.All(enemies, enemy => Assert.Equal((true, enemy.data.baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
     }
 }

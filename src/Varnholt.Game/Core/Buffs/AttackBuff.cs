@@ -7,5 +7,5 @@ public sealed class AttackBuff : UnitBuff
 {
     public float attackIncreace;
 
-    public override TimedBuff InitializeBuff(GameObject obj) => new TimedAttackBuff(this, obj);
+    public override TimedBuff InitializeBuff(GameObject obj) => new TimedStatBuff(this, obj, BuffedStat.Attack, attackIncreace);
 }

@@ -7,5 +7,5 @@ public sealed class ShieldBuff : UnitBuff
 {
     public float shieldIncreace;
 
-    public override TimedBuff InitializeBuff(GameObject obj) => new TimedShieldBuff(this, obj);
+    public override TimedBuff InitializeBuff(GameObject obj) => new TimedStatBuff(this, obj, BuffedStat.Shield, shieldIncreace);
 }

@@ -5,8 +5,8 @@ using Varnholt.Game.Core.Entities;
 namespace Varnholt.Game.Core.Data;
 
 /// <summary>
-/// One kind of enemy or obstacle as authored: the base values an <see cref="Enemy"/> is made with
-/// and the form it may change into.
+/// One kind of enemy or obstacle as authored: the base values an <see cref="Enemy"/> holds and
+/// reads its settings from, and the form it may change into.
 /// </summary>
 public sealed class EnemyData : ContentAsset
 {
@@ -38,27 +38,6 @@ public sealed class EnemyData : ContentAsset
     public string identifier => guid.Length > 0 ? guid : name;
 
     public bool transforms => transformHpPercent > 0f;
-
-    /// <summary>Gives the enemy this kind's authored values.</summary>
-    public void ApplyTo(Enemy enemy)
-    {
-        enemy._guid = identifier;
-        enemy._type = type;
-        enemy._baseHp = baseHp;
-        enemy._baseShield = baseShield;
-        enemy._baseAttack = baseAttack;
-        enemy._baseHealPower = baseHealPower;
-        enemy._baseEnergy = baseEnergy;
-        enemy._combination = combination;
-        enemy._baseExp = baseExp;
-        enemy._baseCoinsDrop = baseCoinsDrop;
-        enemy._baseGemsDrop = baseGemsDrop;
-        enemy._itemDrop = itemDrop;
-        enemy._isMelee = isMelee;
-        enemy._attacksAfterFirstHit = attacksAfterFirstHit;
-        enemy._attackSpeed = attackSpeed;
-        enemy._attackDamageDelay = attackDamageDelay;
-    }
 
     protected override void Validate(ContentErrors errors)
     {

@@ -5,7 +5,6 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Tweening;
 using Varnholt.Game.Core.Data;
@@ -16,16 +15,12 @@ namespace Varnholt.Game.Core.Entities;
 /// One six-sided die: a rigid body that throws itself with an impulse and a spin, squares up once
 /// it touches the board, reports its landing and tells which face kind lies on top (the face
 /// toward the viewer, (0, 0, −1)). Between rolls a free die floats and bobs; a granted tap holds
-/// it: it sinks onto the board and its top face glows.
+/// it: it sinks onto the board and its top face glows (<see cref="DiceFaces"/>).
 /// </summary>
 public class Dice : Behaviour, ICollisionEnterHandler
 {
     public const string BoardTag = "Board";
-    public const string BlendValueProperty = "_BlendValue";
 
-    private const float GlowSeconds = 0.25f;
-    private const float GlowStep = 0.1f;
-    private const float GlowDoneDistance = 0.001f;
     private const float SquaringStep = 0.1f;
     private const float SquaredChange = 0.1f;
 
@@ -41,20 +36,12 @@ public class Dice : Behaviour, ICollisionEnterHandler
     /// <summary>Raised once per landing.</summary>
     public Action? onLand;
 
-    internal Transform _diceFrameTransform = null!;
     internal Rigidbody _rigidbody = null!;
     internal DiceSettings _diceSettings = null!;
     internal DiceEdgeSettings _diceEdges = null!;
-    internal MeshRenderer? _meshRenderer;
+    internal DiceFaces _faces = null!;
     internal ParticleSystem?[] _particles = [];
     internal AudioSource?[] _diceEffectSounds = [];
-    internal Color _emissionColor = Color.white;
-    internal Prefab?[] _diceEdgePrefabs = [];
-
-    protected readonly List<GameObject> _edges = new();
-    protected readonly List<MeshRenderer> _edgeMeshRenderers = new();
-    protected readonly List<Material> _edgeMaterials = new();
-    protected readonly List<Color> _edgeMaterialColors = new();
 
     protected bool _canBeHold;
     protected bool _isPaused;
@@ -73,8 +60,6 @@ public class Dice : Behaviour, ICollisionEnterHandler
     private Coroutine? _squaringSequence;
     private Coroutine? _holdMotion;
     private Coroutine? _bobbing;
-    private Coroutine? _glow;
-    private Coroutine? _fadeOut;
 
     public bool canBeHold => _canBeHold;
 
@@ -87,7 +72,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
 
     protected override void Start()
     {
-        SetupEdges();
+        _faces.SetupEdges(_diceEdges, _diceSettings);
         Roll();
     }
 
@@ -131,7 +116,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
     /// <summary>The spin of a throw, in the die's own frame; the opening throw has nothing else.</summary>
     protected virtual void Spin()
     {
-        _rigidbody.AddRelativeTorque(EngineLoop.current!.rng.onUnitSphere * _diceSettings.spinMuliplier, ForceMode.Impulse);
+        _rigidbody.AddRelativeTorque(engine.rng.onUnitSphere * _diceSettings.spinMuliplier, ForceMode.Impulse);
         _isFirstThrow = false;
     }
 
@@ -191,7 +176,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
     }
 
     private static float TargetAngle(float angle, float target) =>
-        target == DiceSettings.FreeAngle ? angle : SetClosestAngle(angle, target);
+        target == DiceSettings.FreeAngle ? angle : Angles.ClosestHalfTurn(angle, target);
 
     // ---- reading the top face ----
 
@@ -210,7 +195,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
         var bestAngle = float.MaxValue;
         for (var i = 0; i < points.Length; i++)
         {
-            var angle = AngleBetween(points[i], viewer);
+            var angle = Angles.Between(points[i], viewer);
             if (angle < bestAngle)
             {
                 bestAngle = angle;
@@ -224,140 +209,11 @@ public class Dice : Behaviour, ICollisionEnterHandler
 
     public Vector3 GetAxis(int index) => _diceSettings.CheckVector(index);
 
-    private static float AngleBetween(Vector3 a, Vector3 b)
-    {
-        var lengths = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
-        if (lengths < 1e-15f)
-            return 0f;
-        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
-    }
+    // ---- the top face's light ----
 
-    // ---- angle and colour helpers ----
+    public void Emit() => _faces.Emit(GetDroppingAxisIndex());
 
-    /// <summary>Brings droppingAngle into [rotationAngle − 180, rotationAngle + 180) by whole turns.</summary>
-    public static float SetAngleInRange(float rotationAngle, float droppingAngle)
-    {
-        if (!float.IsFinite(rotationAngle) || !float.IsFinite(droppingAngle))
-            return droppingAngle;
-        // the whole turns at once, in double: stepping by 360 in float can straddle the edge of
-        // the range for ever (rotation 180.00002, target 0 flips between 0 and 360)
-        double r = rotationAngle;
-        double d = droppingAngle;
-        var inRange = (float)(d - 360.0 * Math.Floor((d - (r - 180.0)) / 360.0));
-        // rounded to float, the range can come out a hair short of a whole turn: a value on its
-        // upper edge then belongs on the lower one
-        var left = rotationAngle - 180f;
-        return InRange(inRange, left, rotationAngle + 180f) ? inRange : left;
-    }
-
-    /// <summary>Of d − 180, d and d + 180 (d brought into range), the one nearest the rotation; the earlier on a tie.</summary>
-    public static float SetClosestAngle(float rotationAngle, float droppingAngle)
-    {
-        var d = SetAngleInRange(rotationAngle, droppingAngle);
-        var best = d - 180f;
-        foreach (var candidate in (ReadOnlySpan<float>)[d, d + 180f])
-        {
-            if (MathF.Abs(candidate - rotationAngle) < MathF.Abs(best - rotationAngle))
-                best = candidate;
-        }
-        return best;
-    }
-
-    public static bool InRange(float value, float left, float right) => left < right && left <= value && value < right;
-
-    /// <summary>True when the squared distance of the two colours, as 4-vectors, is below the tolerance.</summary>
-    public static bool AreApproximatelyEqual(Color color1, Color color2, float tolerance)
-    {
-        var d = new Vector4(color1.r - color2.r, color1.g - color2.g, color1.b - color2.b, color1.a - color2.a);
-        return d.LengthSquared() < tolerance;
-    }
-
-    // ---- faces and glow ----
-
-    public void SetupEdges()
-    {
-        var edges = _diceEdges.edges;
-        for (var i = 0; i < edges.Length; i++)
-        {
-            var edge = Instantiate(_diceEdgePrefabs[(int)edges[i]]!, _diceFrameTransform);
-            edge.transform.localRotation = _diceSettings.EdgeRotation(i) is { } euler ? Rotations.Euler(euler) : Quaternion.Identity;
-            var meshRenderer = edge.GetComponentInChildren<MeshRenderer>()!;
-            _edges.Add(edge);
-            _edgeMeshRenderers.Add(meshRenderer);
-            _edgeMaterials.Add(meshRenderer.material);
-            _edgeMaterialColors.Add(Color.black);
-        }
-    }
-
-    public void Emit()
-    {
-        Stop(ref _fadeOut);
-        EmitTopEdge();
-    }
-
-    public void Unemit()
-    {
-        Stop(ref _glow);
-        UnemitTopEdge();
-    }
-
-    private void EmitTopEdge()
-    {
-        if (_edges.Count == 0)
-            return;
-        Stop(ref _glow);
-        var top = GetDroppingAxisIndex();
-        var material = _edgeMaterials[top];
-        material.DOKill();
-        material.DOFloat(1f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
-        _glow = StartCoroutine(GlowToward(top, _emissionColor));
-    }
-
-    private void UnemitTopEdge()
-    {
-        if (_edges.Count == 0)
-            return;
-        Stop(ref _fadeOut);
-        // every lit face fades, so a glow left on a face the die has since turned away goes out
-        // too; a face already dark has nothing to fade (twice a turn, for every face of every die)
-        foreach (var material in _edgeMaterials)
-        {
-            material.DOKill();
-            if (material.GetFloat(BlendValueProperty) != 0f)
-                material.DOFloat(0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
-        }
-        _fadeOut = StartCoroutine(FadeOut());
-    }
-
-    private IEnumerator GlowToward(int face, Color target)
-    {
-        while (!AreApproximatelyEqual(_edgeMaterialColors[face], target, GlowDoneDistance))
-        {
-            yield return WaitForEndOfFrame.instance;
-            _edgeMaterialColors[face] = Color.LerpUnclamped(_edgeMaterialColors[face], target, GlowStep);
-        }
-    }
-
-    private IEnumerator FadeOut()
-    {
-        while (_edgeMaterialColors.Exists(c => !AreApproximatelyEqual(c, Color.black, GlowDoneDistance)))
-        {
-            yield return WaitForEndOfFrame.instance;
-            for (var i = 0; i < _edgeMaterialColors.Count; i++)
-                _edgeMaterialColors[i] = Color.LerpUnclamped(_edgeMaterialColors[i], Color.black, GlowStep);
-        }
-        for (var i = 0; i < _edgeMaterialColors.Count; i++)
-            _edgeMaterialColors[i] = Color.black;
-    }
-
-    /// <summary>The current glow colour of a face (black when it does not glow).</summary>
-    public Color EdgeGlow(int face) => _edgeMaterialColors[face];
-
-    protected override void FixedUpdate()
-    {
-        for (var i = 0; i < _edgeMaterials.Count; i++)
-            _edgeMaterials[i].emissionColor = (_edgeMaterialColors[i] * 0.5f).WithAlpha(1f);
-    }
+    public void Unemit() => _faces.Unemit();
 
     // ---- holding ----
 
@@ -387,7 +243,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
         _isFloating = true;
         _rigidbody.isKinematic = true;
         SetDiceHoldVisually();
-        UnemitTopEdge();
+        _faces.FadeAll();
     }
 
     private void SetDiceHoldVisually()
@@ -400,14 +256,12 @@ public class Dice : Behaviour, ICollisionEnterHandler
         if (isHeld)
         {
             _isFloating = false;
-            Stop(ref _fadeOut);
-            EmitTopEdge();
+            Emit();
             _holdMotion = StartCoroutine(SinkNextFrame());
         }
         else
         {
-            Stop(ref _glow);
-            UnemitTopEdge();
+            Unemit();
             transform.DOLocalMoveZ(_holdPositionZ - _diceSettings.diceFloatDistance, _diceSettings.diceHoldTime);
             _holdMotion = StartCoroutine(BobAfterRise());
         }
@@ -458,22 +312,9 @@ public class Dice : Behaviour, ICollisionEnterHandler
                 flying.trigger.SetCollider(0, target);
             }
             system.Play();
-            system.transform.rotation = LookRotation(target.transform.position - system.transform.position);
+            system.transform.rotation = Rotations.LookAlong(target.transform.position - system.transform.position);
         }
         if ((int)kind < _diceEffectSounds.Length)
             _diceEffectSounds[(int)kind]?.Play();
-    }
-
-    /// <summary>The turn that points an object's forward (+z) along the direction.</summary>
-    private static Quaternion LookRotation(Vector3 direction)
-    {
-        if (direction.LengthSquared() < 1e-12f)
-            return Quaternion.Identity;
-        var to = Vector3.Normalize(direction);
-        var dot = Vector3.Dot(Vector3.UnitZ, to);
-        if (dot < -0.99999f)
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var axis = Vector3.Cross(Vector3.UnitZ, to);
-        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Scheduling;
@@ -55,8 +54,7 @@ public sealed class DiceCalculated : Dice
 
     protected override void Start()
     {
-        SetupEdges();
-        Roll();
+        base.Start();
         onLand += StopRecording;
         _diceRollRecordedAnimation = new RollAnimation();
     }
@@ -110,7 +108,7 @@ public sealed class DiceCalculated : Dice
         }
         else
         {
-            _lastTorque = EngineLoop.current!.rng.onUnitSphere;
+            _lastTorque = engine.rng.onUnitSphere;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"{name} ({_lastTorque.X:F6}, {_lastTorque.Y:F6}, {_lastTorque.Z:F6})"));
             spin = _lastTorque * _diceSettings.spinMuliplier;
         }
@@ -128,7 +126,6 @@ public sealed class DiceCalculated : Dice
 
     protected override void FixedUpdate()
     {
-        base.FixedUpdate();
         if (!_isRecording)
             return;
         _diceRollAnimationRecordingPositions.Add(transform.localPosition.Z);

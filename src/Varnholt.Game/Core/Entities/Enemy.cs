@@ -39,27 +39,17 @@ public class Enemy : Unit
     public Action? onFinishTurnState;
     public Action<Enemy>? onEnemyDeath;
 
-    // authored by the scene builder from the kind's data (EnemyData.ApplyTo); the orchestrator reads some
-    internal EnemyType _type = EnemyType.Enemy;
-    internal int _baseHp;
-    internal int _baseShield;
-    internal int _baseAttack;
-    internal int _baseHealPower;
-    internal int _baseEnergy;
-    internal CombinationSettings _combination = new();
-    internal int _baseExp;
-    internal int _baseCoinsDrop;
-    internal int _baseGemsDrop;
-    internal ItemDropSettings[] _itemDrop = [];
+    /// <summary>The kind as authored: its base values, attack times, rewards and drop table; given by the scene builder.</summary>
+    public EnemyData data = new();
+
+    /// <summary>The drop table the room's settings gave; the kind's own until they give one.</summary>
+    internal ItemDropSettings[]? _itemDrop;
+
     internal int _hp;
     internal int _maxHp;
     internal int _shield;
     internal int _maxShield;
-    internal bool _isMelee;
-    internal bool _attacksAfterFirstHit;
     internal int _attack;
-    internal float _attackSpeed = 1f;
-    internal float _attackDamageDelay;
     internal int _healPower;
     internal int _energy;
     internal int _turnsToAttack = 1;
@@ -73,19 +63,18 @@ public class Enemy : Unit
     internal bool _isEscaped;
     internal bool _isDeathTriggered;
     internal float _delayedAttackTime;
-    internal string _guid = "";
 
     public bool isFirst { get; set; }
 
-    public EnemyType type => _type;
+    public EnemyType type => data.type;
 
     public bool isDead => _hp <= 0 || _isEscaped;
 
-    public bool canAttack => (!_attacksAfterFirstHit || _canAttack) && _attack > 0;
+    public bool canAttack => (!data.attacksAfterFirstHit || _canAttack) && _attack > 0;
 
-    public bool isMelee => _isMelee;
+    public bool isMelee => data.isMelee;
 
-    public string guid => _guid;
+    public string guid => data.identifier;
 
     public int hp => _hp;
 
@@ -95,7 +84,7 @@ public class Enemy : Unit
 
     public int currentPhase => _currentPhase;
 
-    public float GetAttackSpeed() => _attackSpeed + _delayedAttackTime;
+    public float GetAttackSpeed() => data.attackSpeed + _delayedAttackTime;
 
     protected override void Awake()
     {
@@ -137,30 +126,30 @@ public class Enemy : Unit
 
     public void SetSettings(float modifier, int loop)
     {
-        _hp = _maxHp = Floor(_baseHp * modifier);
-        _shield = _maxShield = Floor(_baseShield * modifier);
-        _attack = Floor(_baseAttack * modifier);
-        _energy = Floor(_baseEnergy * modifier);
-        _healPower = Floor(_baseHealPower * modifier);
-        _expDrop = Floor(_baseExp * modifier);
-        _coinsDrop = Floor(_baseCoinsDrop * modifier);
-        _gemsDrop = Floor(_baseGemsDrop * modifier);
+        _hp = _maxHp = Floor(data.baseHp * modifier);
+        _shield = _maxShield = Floor(data.baseShield * modifier);
+        _attack = Floor(data.baseAttack * modifier);
+        _energy = Floor(data.baseEnergy * modifier);
+        _healPower = Floor(data.baseHealPower * modifier);
+        _expDrop = Floor(data.baseExp * modifier);
+        _coinsDrop = Floor(data.baseCoinsDrop * modifier);
+        _gemsDrop = Floor(data.baseGemsDrop * modifier);
         _loop = loop;
-        FinishSettings(_combination, clearBuffs: false);
+        FinishSettings(data.combination, clearBuffs: false);
     }
 
     public void SetSettings(GameLevelDifficultySettings.RoomSettings roomSettings, int loop)
     {
-        _hp = _maxHp = Floor(roomSettings.hpMultiplier * _baseHp);
-        _shield = _maxShield = Floor(roomSettings.shieldMultiplier * _baseShield);
-        _attack = Floor(roomSettings.attackMultiplier * _baseAttack);
-        _energy = _baseEnergy;
-        _healPower = Floor(roomSettings.healMultiplier * _baseHealPower);
-        _expDrop = Floor(roomSettings.expMultiplier * _baseExp);
-        _coinsDrop = Floor(roomSettings.coinDropMultiplier * _baseCoinsDrop);
-        _gemsDrop = Floor(roomSettings.gemsDropMultiplier * _baseGemsDrop);
+        _hp = _maxHp = Floor(roomSettings.hpMultiplier * data.baseHp);
+        _shield = _maxShield = Floor(roomSettings.shieldMultiplier * data.baseShield);
+        _attack = Floor(roomSettings.attackMultiplier * data.baseAttack);
+        _energy = data.baseEnergy;
+        _healPower = Floor(roomSettings.healMultiplier * data.baseHealPower);
+        _expDrop = Floor(roomSettings.expMultiplier * data.baseExp);
+        _coinsDrop = Floor(roomSettings.coinDropMultiplier * data.baseCoinsDrop);
+        _gemsDrop = Floor(roomSettings.gemsDropMultiplier * data.baseGemsDrop);
         _loop = loop;
-        FinishSettings(_combination, clearBuffs: false);
+        FinishSettings(data.combination, clearBuffs: false);
     }
 
     private void FinishSettings(CombinationSettings combination, bool clearBuffs)
@@ -170,7 +159,7 @@ public class Enemy : Unit
         hpBar?.SetBarInfoInstantly(_hp, _maxHp, false);
         onHPChange?.Invoke(_hp, _maxHp);
         ShowShieldBarInstantly();
-        if (_attacksAfterFirstHit)
+        if (data.attacksAfterFirstHit)
             _canAttack = false;
         if (diceCombination != null)
         {
@@ -248,7 +237,7 @@ public class Enemy : Unit
                     attackPrefab.SetActive(false);
                 }
                 StartCoroutine(Hit(player, damage));
-                Invoke(nameof(EndAttack), _attackSpeed);
+                Invoke(nameof(EndAttack), data.attackSpeed);
             }
         }
         // the orchestrator moves on now; the blow itself lands later
@@ -263,7 +252,7 @@ public class Enemy : Unit
 
     private IEnumerator Hit(Player target, int damage)
     {
-        yield return new WaitForSeconds(_attackDamageDelay);
+        yield return new WaitForSeconds(data.attackDamageDelay);
         attackAnimation?.Play();
         if (attackPrefab != null)
         {
@@ -341,7 +330,7 @@ public class Enemy : Unit
     public void Revive()
     {
         _hp = _maxHp;
-        if (_attacksAfterFirstHit)
+        if (data.attacksAfterFirstHit)
             _canAttack = false;
         hpBar?.SetBarInfoInstantly(_hp, _maxHp, false);
         onHPChange?.Invoke(_hp, _maxHp);
@@ -394,7 +383,7 @@ public class Enemy : Unit
             rewards.ShowCoinDrop(_coinsDrop, counter, from);
         if (_gemsDrop > 0)
             rewards?.ShowGemDrop(_gemsDrop, counter, from);
-        if (_itemDrop.Length == 0)
+        if (itemDrop.Length == 0)
             return;
         var items = DrawItemDrop();
         rewards?.ShowItemDrop(items, counter, from);
@@ -404,8 +393,8 @@ public class Enemy : Unit
     public List<Item> DrawItemDrop()
     {
         var drop = new List<Item>();
-        var rng = EngineLoop.current!.rng;
-        foreach (var row in _itemDrop)
+        var rng = engine.rng;
+        foreach (var row in itemDrop)
         {
             if (!row.AppliesTo(_loop))
                 continue;
@@ -417,6 +406,8 @@ public class Enemy : Unit
         }
         return drop;
     }
+
+    private ItemDropSettings[] itemDrop => _itemDrop ?? data.itemDrop;
 
     private static int Floor(float value) => (int)MathF.Floor(value);
 }

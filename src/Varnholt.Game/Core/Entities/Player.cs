@@ -2,23 +2,21 @@ using System.Collections;
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
-using Varnholt.Engine.Storage;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
-using Varnholt.Game.Tools.Animation;
 
 namespace Varnholt.Game.Core.Entities;
 
 /// <summary>
 /// The hero in battle: turns each roll into attack, shield, energy and healing as the dice's
 /// particles arrive, strikes its target, takes the enemies' blows through its shield, spends an
-/// extra life or dies, and runs its skills.
+/// extra life or dies, and runs its skills. What it wears and how it looks is its
+/// <see cref="HeroGear"/>.
 /// </summary>
 public partial class Player : Unit
 {
@@ -60,20 +58,17 @@ public partial class Player : Unit
     public ParticleSystem? attackAnimation;
     public GameObject? reviveEffect;
     public GameObject? bonusDamageEffect;
-    public GameObject?[] equipmentWeaponEffects = [];
-    public GameObject?[] equipmentArmorEffects = [];
-    public GameObject?[] equipmentHelmetEffects = [];
-    public GameObject?[] equipmentShieldEffects = [];
+
+    /// <summary>The hero's gear and looks; a hero without one keeps the stats it was given.</summary>
+    public HeroGear? gear;
 
     /// <summary>The enemy the hero attacks; set by the orchestrator.</summary>
     public Enemy? enemy;
 
-    internal HeroData? _heroSettings;
     internal DiceSettings? _diceSettings;
     internal AudioClip? _shieldHit;
     internal AudioClip? _shieldDestroy;
     internal AudioClip? _damageHit;
-    internal bool _isInTutorial;
     internal bool _notRestoreHpAtStart;
     internal bool _dealDamageToAllEnemies;
     private readonly List<PlayerActiveSkill> _activeSkills = new();
@@ -89,7 +84,6 @@ public partial class Player : Unit
     internal int _energy;
     internal int _energyGain = 1;
     internal int _maxEnergy;
-    internal ItemDatabase? _itemDatabase;
     internal HeroData? _heroData;
     internal int _rollAttack;
     internal int _rollShield;
@@ -130,10 +124,10 @@ public partial class Player : Unit
 
     protected override void Start()
     {
-        if (_itemDatabase != null)
+        if (gear is { hasItems: true })
         {
-            GetHeroStats();
-            ShowGear();
+            TakeStartingStats(gear.SavedStats());
+            gear.ShowGear();
         }
         if (_heroData != null)
         {
@@ -150,14 +144,13 @@ public partial class Player : Unit
         onBuffRemoveEffects += HideBuffEffect;
     }
 
-    // ---- stats and gear ----
+    // ---- stats ----
 
-    private void GetHeroStats()
+    /// <summary>The saved stats of the hero in its gear, or the base stats of its data when there are none.</summary>
+    private void TakeStartingStats(HeroStats? saved)
     {
-        var store = EngineLoop.current?.store;
-        var stats = store == null ? null : JsonRecords.Read<HeroStats>(store, HeroStats.key);
-        if (stats != null && !_isInTutorial && stats.maxHp != 0)
-            SetStats(stats.maxHp, stats.attack, stats.shield, stats.heal, stats.maxEnergy, stats.energyRegen);
+        if (saved != null)
+            SetStats(saved.maxHp, saved.attack, saved.shield, saved.heal, saved.maxEnergy, saved.energyRegen);
         else if (_heroData != null)
             SetStats(_heroData.baseMaxHp, _heroData.baseAttack, _heroData.baseShield, _heroData.baseHeal, _heroData.baseMaxEnergy, _heroData.baseEnergyRegen);
     }
@@ -172,72 +165,6 @@ public partial class Player : Unit
         _healPower = healPower;
         _maxEnergy = maxEnergy;
         _energyGain = energyGain;
-    }
-
-    private void ShowGear()
-    {
-        VisualizeChanges();
-        var store = EngineLoop.current?.store;
-        if (_isInTutorial || store == null || _itemDatabase == null)
-            return;
-        var inventory = JsonRecords.Read<Inventory>(store, Inventory.key);
-        if (inventory == null)
-            return;
-        (int id, ItemType type)[] worn =
-        [
-            (inventory.weapon, ItemType.Weapon),
-            (inventory.helmet, ItemType.Helmet),
-            (inventory.armor, ItemType.Armor),
-            (inventory.necklace, ItemType.Necklace),
-            (inventory.ring, ItemType.Ring),
-            (inventory.shield, ItemType.Shield),
-        ];
-        foreach (var (id, type) in worn)
-        {
-            if (id == 0)
-                continue;
-            var item = _itemDatabase.GetItem(id);
-            if (item == null)
-            {
-                Log.Error($"The saved hero inventory wears item {id} as its {type}, which the item database does not hold; the slot shows empty.");
-                continue;
-            }
-            VisualizeChanges(item.visualizations);
-            SetEquipmentFX(type, item.equipmentEffectIDs);
-        }
-    }
-
-    /// <summary>Switches the slot's effect group off, then on at each id that lies inside it.</summary>
-    public void SetEquipmentFX(ItemType type, int[] ids)
-    {
-        var group = type switch
-        {
-            ItemType.Weapon => equipmentWeaponEffects,
-            ItemType.Armor => equipmentArmorEffects,
-            ItemType.Shield => equipmentShieldEffects,
-            ItemType.Helmet => equipmentHelmetEffects,
-            _ => null,
-        };
-        if (group == null)
-            return;
-        foreach (var effect in group)
-            effect?.SetActive(false);
-        foreach (var id in ids)
-        {
-            if (id >= 0 && id < group.Length)
-                group[id]?.SetActive(true);
-        }
-    }
-
-    public void VisualizeChanges() => VisualizeChanges(_heroSettings?.defaultSkin);
-
-    public void VisualizeChanges(SlotVisualization[]? slots)
-    {
-        var animation = GetComponent<UnitAnimation>();
-        if (slots == null || animation == null)
-            return;
-        foreach (var slot in slots)
-            animation.SetAttachment(slot.slot, slot.attachment);
     }
 
     // ---- the roll ----

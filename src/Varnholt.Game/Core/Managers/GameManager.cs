@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
 using Varnholt.Engine.UI;
@@ -15,10 +14,11 @@ using Varnholt.Game.Tools.Animation;
 namespace Varnholt.Game.Core.Managers;
 
 /// <summary>
-/// The battle's orchestrator. At scene creation it wires the scene's components by callbacks;
-/// afterwards it runs the parts of the turn nobody else owns: who of the enemies strikes and
-/// when, what happens when a room is cleared, whom the hero targets, and the death report.
-/// A component the scene lacks is left out of every step it would have taken part in.
+/// The battle's orchestrator. When it wakes it counts the attempt and has the scene's
+/// components hooked to one another (<see cref="BattleWiring"/>); afterwards it runs the parts
+/// of the turn nobody else owns: who of the enemies strikes and when, what happens when a room
+/// is cleared, whom the hero targets, and the death report. A component the scene lacks is
+/// left out of every step it would have taken part in.
 /// </summary>
 public class GameManager : Behaviour
 {
@@ -64,7 +64,12 @@ public class GameManager : Behaviour
 
     public int attackedEnemiesLeft => _attackedEnemiesLeft;
 
-    protected override void Awake() => Setup();
+    protected override void Awake()
+    {
+        RegisterInstance();
+        AnalyticsManager.LevelStart(1, CountAttempt());
+        BattleWiring.Connect(this);
+    }
 
     protected override void OnDestroy()
     {
@@ -72,22 +77,7 @@ public class GameManager : Behaviour
             instance = null;
     }
 
-    /// <summary>The set-up, in order, before any component of the scene starts.</summary>
-    protected virtual void Setup()
-    {
-        RegisterInstance();
-        var attempt = CountAttempt();
-        AnalyticsManager.LevelStart(1, attempt);
-        SetupDiceTower();
-        SetupPlayer();
-        SetupTurnManager();
-        SetupLevelManager();
-        SetupUIManager();
-        if (levelRewardManager != null && uiManager != null)
-            levelRewardManager.onGetDrop += uiManager.ShowDrop;
-    }
-
-    protected void RegisterInstance()
+    private void RegisterInstance()
     {
         var other = instance;
         if (other != null && other != this && !other.isDestroyed)
@@ -96,96 +86,17 @@ public class GameManager : Behaviour
     }
 
     /// <summary>Adds this start of a battle scene to the stored "attempt" and gives the new count.</summary>
-    protected static int CountAttempt()
+    private int CountAttempt()
     {
-        var store = EngineLoop.current?.store;
+        var store = engine.store;
         var attempt = (store?.GetInt(AttemptKey) ?? 0) + 1;
         store?.SetInt(AttemptKey, attempt);
         return attempt;
     }
 
-    protected virtual void SetupDiceTower()
-    {
-        if (uiManager != null)
-            diceTower.onDiceHoldChange += uiManager.ShowDiceHoldCount;
-        if (player != null)
-            diceTower.onDiceLanded += player.GetDiceRollInfo;
-        if (questManager != null)
-            diceTower.onDiceLanded += questManager.DiceRollResult;
-        diceTower.onFinishTurnState += turnManager.NextState;
-    }
-
-    protected virtual void SetupPlayer()
-    {
-        if (player == null)
-            return;
-        if (uiManager != null)
-        {
-            player.onEnergyChange += uiManager.ShowEnergy;
-            player.onHPChange += uiManager.ShowHP;
-            player.onHPInstantChange += uiManager.ShowHPInstantly;
-            player.onShieldChange += uiManager.ShowShield;
-        }
-        player.onFinishTurnState += turnManager.NextState;
-        player.onNoEnemy += GetEnemyForPlayer;
-        player.onDeath += DisableInputs;
-        if (uiManager != null)
-            player.onDeath += uiManager.InvokeShowReviveScreen;
-        player.onDeath += SendDeathAnalytics;
-        player.onRevive += EnableInputs;
-        if (uiManager != null)
-        {
-            player.onBuffChange += uiManager.ShowPlayerBuffs;
-            player.onSetBonusLife += uiManager.SetBonusLife;
-        }
-        player.onDealingAOE += DealDamageToEnemies;
-        if (uiManager != null)
-            player.onSkillInfoUpdate += UpdateSkillInfo;
-        player.onSkipTurn = SkipTurn;
-        if (skillFXContainer != null)
-            player.onUseSkillActivate += skillFXContainer.PlayEffect;
-    }
-
-    private void UpdateSkillInfo() => uiManager?.UpdateSkillInfo(player!.GetSkills());
-
-    protected virtual void SetupTurnManager()
-    {
-        turnManager.onStartTurn += diceTower.StartTurn;
-        if (player != null)
-            turnManager.onStartTurn += player.RemoveShield;
-        turnManager.onStartTurn += CheckRoomForNonCombat;
-        turnManager.onRollResult += diceTower.GetDiceResult;
-        turnManager.onPlayerAttack += PlayerAttack;
-        turnManager.onAlliesAttack += AlliesAttack;
-        turnManager.onEnemyAttack += EnemiesAttack;
-        turnManager.onEndTurn += EndTurn;
-        // the early raise readies the dice while the state still reads Start; Init then rests the ring in End
-        turnManager.InvokeCurrentState();
-        turnManager.Init();
-    }
-
-    protected virtual void SetupLevelManager()
-    {
-        levelManager?.Init();
-        diceTower.SkipTurn();
-        if (levelManager == null)
-            return;
-        levelManager.onRoomChanged += GetEnemies;
-        if (player != null)
-            levelManager.onRoomChanged += player.StopMove;
-        levelManager.onRoomChanged += RoomCompleted;
-        if (player != null)
-            levelManager.onEndLevel += player.StopMove;
-    }
-
-    /// <summary>The battle screen's parts that talk back to the hero; the text boxes arrive with the screen itself.</summary>
-    protected virtual void SetupUIManager()
-    {
-    }
-
     // ---- the turn ----
 
-    protected void PlayerAttack()
+    internal void PlayerAttack()
     {
         if (player != null)
             player.Attack();
@@ -193,9 +104,9 @@ public class GameManager : Behaviour
             turnManager.Invoke(NextStateCall, ShortStateSeconds);
     }
 
-    protected void AlliesAttack() => turnManager.Invoke(NextStateCall, ShortStateSeconds);
+    internal void AlliesAttack() => turnManager.Invoke(NextStateCall, ShortStateSeconds);
 
-    protected void EnemiesAttack()
+    internal void EnemiesAttack()
     {
         if (_enemies.Length == 0)
         {
@@ -209,12 +120,12 @@ public class GameManager : Behaviour
             if (!CanStrike(enemy))
                 continue;
             // behind the first eligible enemy a melee fighter has nobody to reach
-            if (!(seen && enemy._isMelee))
+            if (!(seen && enemy.isMelee))
             {
                 _attackedEnemiesLeft += 1;
                 enemy.onFinishAttack = EnemyFinishedAttack;
                 enemy.Invoke(AttackCall, t);
-                t += enemy._attackSpeed + enemy._delayedAttackTime;
+                t += enemy.GetAttackSpeed();
             }
             seen = true;
         }
@@ -223,20 +134,20 @@ public class GameManager : Behaviour
     }
 
     private static bool CanStrike(Enemy enemy) =>
-        Exists(enemy) && enemy._hp >= 1 && !enemy._isEscaped && (!enemy._attacksAfterFirstHit || enemy._canAttack) && enemy._attack >= 1;
+        Exists(enemy) && enemy._hp >= 1 && !enemy._isEscaped && (!enemy.data.attacksAfterFirstHit || enemy._canAttack) && enemy._attack >= 1;
 
     private static bool Exists(Enemy? enemy) => enemy is { isDestroyed: false };
 
     private static bool IsAlive(Enemy enemy) => enemy._hp > 0 && !enemy._isEscaped;
 
-    protected void EnemyFinishedAttack()
+    private void EnemyFinishedAttack()
     {
         _attackedEnemiesLeft -= 1;
         if (_attackedEnemiesLeft == 0)
             turnManager.NextState();
     }
 
-    protected void EndTurn()
+    internal void EndTurn()
     {
         var alive = _enemies.Count(e => Exists(e) && IsAlive(e));
         if (alive >= 1)
@@ -255,7 +166,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>Arrival in a room: its enemies, nearest first, join the battle; the first turn starts a second later.</summary>
-    protected void GetEnemies()
+    internal void GetEnemies()
     {
         var arrived = levelManager?.GetEnemies() ?? [];
         if (player != null)
@@ -281,7 +192,7 @@ public class GameManager : Behaviour
         turnManager.Invoke(NextStateCall, TurnPauseSeconds);
     }
 
-    protected void GetEnemyForPlayer()
+    internal void GetEnemyForPlayer()
     {
         var target = _enemies.FirstOrDefault(e => Exists(e) && IsAlive(e));
         if (target != null && player != null)
@@ -293,13 +204,13 @@ public class GameManager : Behaviour
         }
     }
 
-    protected void CheckRoomForNonCombat()
+    internal void CheckRoomForNonCombat()
     {
         if (levelManager is { isCurrentRoomNonCombat: true })
             turnManager.SkipTurn();
     }
 
-    protected void RoomCompleted()
+    internal void RoomCompleted()
     {
         if (questManager != null && levelManager != null)
             questManager.RoomsCompleted(levelManager);
@@ -382,7 +293,7 @@ public class GameManager : Behaviour
     {
         if (_isAnalyticsSent)
             return;
-        var attempt = EngineLoop.current?.store?.GetInt(AttemptKey) ?? 0;
+        var attempt = engine.store?.GetInt(AttemptKey) ?? 0;
         AnalyticsManager.LevelFail(levelManager?.loop ?? 0, attempt);
         AnalyticsManager.RoomsCompleted(levelManager?.roomsCompleted ?? 0);
         AnalyticsManager.CoinsCollected(levelRewardManager?.coins ?? 0);

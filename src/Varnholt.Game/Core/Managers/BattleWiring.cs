@@ -1,0 +1,97 @@
+namespace Varnholt.Game.Core.Managers;
+
+/// <summary>
+/// Hooks the battle scene's components to one another by callbacks when the orchestrator wakes,
+/// in this order: dice tower, hero, turn ring, level keeper, reward keeper. The ring is set at
+/// rest and the level keeper starts the walk into the first room as their turn comes. A
+/// component the scene lacks is left out of every hook-up it would have taken part in.
+/// </summary>
+internal static class BattleWiring
+{
+    public static void Connect(GameManager game)
+    {
+        ConnectDiceTower(game);
+        ConnectPlayer(game);
+        ConnectTurnManager(game);
+        ConnectLevelManager(game);
+        if (game.levelRewardManager != null && game.uiManager != null)
+            game.levelRewardManager.onGetDrop += game.uiManager.ShowDrop;
+    }
+
+    private static void ConnectDiceTower(GameManager game)
+    {
+        var diceTower = game.diceTower;
+        if (game.uiManager != null)
+            diceTower.onDiceHoldChange += game.uiManager.ShowDiceHoldCount;
+        if (game.player != null)
+            diceTower.onDiceLanded += game.player.GetDiceRollInfo;
+        if (game.questManager != null)
+            diceTower.onDiceLanded += game.questManager.DiceRollResult;
+        diceTower.onFinishTurnState += game.turnManager.NextState;
+    }
+
+    private static void ConnectPlayer(GameManager game)
+    {
+        var player = game.player;
+        if (player == null)
+            return;
+        var ui = game.uiManager;
+        if (ui != null)
+        {
+            player.onEnergyChange += ui.ShowEnergy;
+            player.onHPChange += ui.ShowHP;
+            player.onHPInstantChange += ui.ShowHPInstantly;
+            player.onShieldChange += ui.ShowShield;
+        }
+        player.onFinishTurnState += game.turnManager.NextState;
+        player.onNoEnemy += game.GetEnemyForPlayer;
+        player.onDeath += game.DisableInputs;
+        if (ui != null)
+            player.onDeath += ui.InvokeShowReviveScreen;
+        player.onDeath += game.SendDeathAnalytics;
+        player.onRevive += game.EnableInputs;
+        if (ui != null)
+        {
+            player.onBuffChange += ui.ShowPlayerBuffs;
+            player.onSetBonusLife += ui.SetBonusLife;
+        }
+        player.onDealingAOE += game.DealDamageToEnemies;
+        if (ui != null)
+            player.onSkillInfoUpdate += () => ui.UpdateSkillInfo(player.GetSkills());
+        player.onSkipTurn = game.SkipTurn;
+        if (game.skillFXContainer != null)
+            player.onUseSkillActivate += game.skillFXContainer.PlayEffect;
+    }
+
+    private static void ConnectTurnManager(GameManager game)
+    {
+        var turnManager = game.turnManager;
+        turnManager.onStartTurn += game.diceTower.StartTurn;
+        if (game.player != null)
+            turnManager.onStartTurn += game.player.RemoveShield;
+        turnManager.onStartTurn += game.CheckRoomForNonCombat;
+        turnManager.onRollResult += game.diceTower.GetDiceResult;
+        turnManager.onPlayerAttack += game.PlayerAttack;
+        turnManager.onAlliesAttack += game.AlliesAttack;
+        turnManager.onEnemyAttack += game.EnemiesAttack;
+        turnManager.onEndTurn += game.EndTurn;
+        // the early raise readies the dice while the state still reads Start; Init then rests the ring in End
+        turnManager.InvokeCurrentState();
+        turnManager.Init();
+    }
+
+    private static void ConnectLevelManager(GameManager game)
+    {
+        var levelManager = game.levelManager;
+        levelManager?.Init();
+        game.diceTower.SkipTurn();
+        if (levelManager == null)
+            return;
+        levelManager.onRoomChanged += game.GetEnemies;
+        if (game.player != null)
+            levelManager.onRoomChanged += game.player.StopMove;
+        levelManager.onRoomChanged += game.RoomCompleted;
+        if (game.player != null)
+            levelManager.onEndLevel += game.player.StopMove;
+    }
+}
