@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
-using Varnholt.Tests.Combat;
+using Varnholt.Testing;
 
 namespace Varnholt.Benchmarks;
 

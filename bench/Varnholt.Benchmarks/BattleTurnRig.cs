@@ -1,8 +1,8 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
-using Varnholt.Game.Content;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
+using Varnholt.Testing;
 
 namespace Varnholt.Benchmarks;
 
@@ -20,10 +20,8 @@ internal sealed class BattleTurnRig
 
     public BattleTurnRig(int seed)
     {
-        loop = new EngineLoop(seed) { store = SqliteKeyValueStore.InMemory() };
-        var content = ContentDatabase.Load();
-        loop.sceneManager.Register(GameScene.Name, () => GameScene.Build(content));
-        loop.sceneManager.LoadNow(GameScene.Name);
+        loop = new EngineLoop(seed);
+        ShippedGame.Start(loop, GameScene.Name, SqliteKeyValueStore.InMemory());
         game = GameManager.instance!;
     }
 

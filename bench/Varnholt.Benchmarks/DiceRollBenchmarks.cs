@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Varnholt.Engine.Core;
+using Varnholt.Testing;
 
 namespace Varnholt.Benchmarks;
 
@@ -13,12 +14,13 @@ public class DiceRollBenchmarks
 {
     private const int StepsPerRoll = 40;
 
-    private BattleDiceRig _rig = null!;
+    private DiceRig _rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _rig = new BattleDiceRig(seed: 5);
+        _rig = new DiceRig(seed: 5);
+        _rig.LandOpeningThrow();
         _rig.Roll();
     }
 
@@ -29,13 +31,13 @@ public class DiceRollBenchmarks
         _rig.StepUntil(() => _rig.tower.dices.All(d => !d.isDropped), 10f);
         _rig.tower.StartTurn();
         _rig.tower.RollDice();
-        _rig.loop.StepFrames(3, FrameTime.FixedStep);
+        _rig.Step(3);
     }
 
     [Benchmark(OperationsPerInvoke = StepsPerRoll)]
     public void OnePhysicsStepOfSixDice()
     {
         for (var i = 0; i < StepsPerRoll; i++)
-            _rig.loop.physicsWorld.Step(FrameTime.FixedStep);
+            _rig.engine.loop.physicsWorld.Step(FrameTime.FixedStep);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnholt.Testing;
 
 namespace Varnholt.Benchmarks;
 
@@ -13,7 +14,8 @@ public static class DiceSettleReport
 
     public static void Run()
     {
-        var rig = new BattleDiceRig(seed: 7);
+        var rig = new DiceRig(seed: 7);
+        rig.LandOpeningThrow();
         var seconds = new List<float>(Rolls);
         for (var i = 0; i < Rolls; i++)
             seconds.Add(rig.Roll());

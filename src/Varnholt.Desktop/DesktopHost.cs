@@ -8,15 +8,15 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Content;
-using Varnholt.Game.Scenes;
-using Varnholt.Game.Tools.Other;
+using Varnholt.Game.Startup;
 
 namespace Varnholt.Desktop;
 
 /// <summary>
-/// The desktop program: opens the data folder, the log, the save (when no other copy holds it),
-/// the window, sound and content; builds the start scene; then runs one engine frame per
-/// window frame until the window closes, and flushes the save on the way out.
+/// The desktop program: opens the data folder, the log, the save lock, the window and sound;
+/// has the game's start-up load the content, open the save (when no other copy holds it) and
+/// build the first scene, showing what stops it; then runs one engine frame per window frame
+/// until the window closes, and flushes the save on the way out.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -109,51 +109,20 @@ internal sealed class DesktopHost : IDisposable
         return RunFrames();
     }
 
-    /// <summary>Content, save and scenes; whatever fails is shown and logged, and the save is left as it was.</summary>
+    /// <summary>The game's own start-up; what stops it is shown here, and the save it opened is closed on quit.</summary>
     private void StartGame()
     {
-        ContentDatabase content;
-        try
+        var startup = new GameStartup
         {
-            // the data is checked whole before anything starts: a broken file is shown, not half-played
-            content = ContentDatabase.Load(_contentFolder);
-        }
-        catch (ContentException exception)
-        {
-            foreach (var problem in exception.problems)
-                _engine.log.Write(LogLevel.Error, "Content data: " + problem);
-            MessageScreen.Show(_engine, "The game data is broken", exception.problems.Append($"Details are in {LogFileName}. Close the window to quit."));
-            return;
-        }
-
-        var savePath = Path.Combine(_options.dataDir, SqliteKeyValueStore.FileName);
-        try
-        {
-            _store = new SqliteKeyValueStore(_options.dataDir, _engine.clock);
-            _engine.store = _store;
-        }
-        catch (Exception exception)
-        {
-            _engine.log.Write(LogLevel.Error, $"The save {savePath} could not be opened: {exception}");
-            MessageScreen.Show(_engine, "The save cannot be opened", new[]
-            {
-                $"{savePath} could not be opened:",
-                exception.Message,
-                $"It has been left as it is. Details are in {LogFileName}. Close the window to quit.",
-            });
-            return;
-        }
-
-        SetTargetFPS.Initialize();
-        SceneCatalog.Register(_engine.sceneManager, content);
-        _engine.sceneManager.sceneLoaded += name => Log($"Scene \"{name}\" loaded");
-        var scene = _options.scene;
-        if (!_engine.sceneManager.IsRegistered(scene))
-        {
-            _engine.log.Write(LogLevel.Error, $"There is no scene \"{scene}\"; starting in \"{HostOptions.DefaultScene}\" instead.");
-            scene = HostOptions.DefaultScene;
-        }
-        _engine.sceneManager.LoadNow(scene);
+            scene = _options.scene,
+            contentFolder = _contentFolder,
+            saveFolder = _options.dataDir,
+            detailsFile = LogFileName,
+        };
+        var result = startup.Start(_engine);
+        if (result.problem is { } problem)
+            MessageScreen.Show(_engine, problem.title, problem.lines);
+        _store = result.openedSave;
     }
 
     private int RunFrames()

@@ -24,11 +24,11 @@ public class CalculatedDiceTests
             BattleBoard.Build();
             var towerObject = new GameObject("DiceTower");
             _tower = towerObject.AddComponent<DiceTower>();
-            _tower._diceSettings = DiceRig.content.One<DiceSettings>();
+            _tower._diceSettings = ShippedGame.content.One<DiceSettings>();
             _tower.diceStartPositions = [new Vector2(0f, -5f)];
             _tower.diceStartPositionZ = BattleDice.StartPositionZ;
             _tower.diceTargets = Enum.GetValues<DiceEdgeType>().Select(k => new GameObject($"Target {k}").AddComponent<ParticleSystemForceField>()).ToArray();
-            _die = BattleDice.Die<DiceCalculated>(0, towerObject.transform, _tower._diceSettings, DiceRig.content.All<DiceEdgeSettings>()[0]);
+            _die = BattleDice.Die<DiceCalculated>(0, towerObject.transform, _tower._diceSettings, ShippedGame.content.All<DiceEdgeSettings>()[0]);
             script(_die);
             _tower.dices = [_die];
         });

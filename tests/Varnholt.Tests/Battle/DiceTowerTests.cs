@@ -112,7 +112,7 @@ public class DiceTowerTests
     public void Particles_fly_in_waves_by_the_authored_order_of_kinds_a_kind_with_no_die_adding_no_wait()
     {
         var order = new[] { DiceEdgeType.Heal, DiceEdgeType.Energy, DiceEdgeType.Shield, DiceEdgeType.Attack };
-        var rig = new DiceRig(seed: 3, settings: WithOrder(DiceRig.content.One<DiceSettings>(), order, 0.5f));
+        var rig = new DiceRig(seed: 3, settings: WithOrder(ShippedGame.content.One<DiceSettings>(), order, 0.5f));
         Assert.True(rig.LandOpeningThrow());
         rig.tower.GetDiceResult();
         var result = rig.results[^1];

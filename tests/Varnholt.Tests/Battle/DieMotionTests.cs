@@ -17,7 +17,7 @@ public class DieMotionTests
     public void A_free_die_floats_and_bobs_above_the_board_and_a_granted_tap_sinks_it_and_lights_its_top_face()
     {
         var rig = new DiceRig(seed: 2);
-        var settings = DiceRig.content.One<DiceSettings>();
+        var settings = ShippedGame.content.One<DiceSettings>();
         Assert.True(rig.LandOpeningThrow());
         rig.tower.StartTurn();
         rig.Step(30);
@@ -88,7 +88,7 @@ public class DieMotionTests
     [Fact]
     public void An_angle_target_with_free_components_turns_only_the_others()
     {
-        var shipped = DiceRig.content.One<DiceSettings>();
+        var shipped = ShippedGame.content.One<DiceSettings>();
         var settings = new DiceSettings
         {
             diceHoldTime = shipped.diceHoldTime,

@@ -15,8 +15,7 @@ public class GameSceneTests
 
     public GameSceneTests()
     {
-        _engine.loop.store = SqliteKeyValueStore.InMemory();
-        _engine.Build(() => GameScene.Build(DiceRig.content));
+        ShippedGame.Start(_engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
         _game = GameManager.instance!;
         _screen = (InterimBattleScreen)_game.uiManager!;
     }

@@ -204,8 +204,7 @@ public class GameSceneRoomTests
     public void In_the_battle_scene_the_room_shows_its_enemies_bars_once_the_hero_has_walked_in()
     {
         var engine = new TestEngine();
-        engine.loop.store = SqliteKeyValueStore.InMemory();
-        engine.Build(() => GameScene.Build(ContentDatabase.Load()));
+        ShippedGame.Start(engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
         var enemies = Behaviour.FindObjectsOfType<Enemy>();
 
         engine.loop.Advance(2);

@@ -1,6 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Scenes;
@@ -14,8 +15,7 @@ public class SandboxSceneTests
     public void The_sandbox_runs_with_every_control_and_its_button_counts()
     {
         var engine = new TestEngine();
-        engine.loop.sceneManager.Register(SandboxScene.Name, SandboxScene.Build);
-        engine.loop.sceneManager.LoadNow(SandboxScene.Name);
+        ShippedGame.Start(engine.loop, SandboxScene.Name, SqliteKeyValueStore.InMemory());
         engine.loop.StepFrames(120);
 
         Assert.NotNull(Behaviour.FindObjectOfType<Toggle>());

@@ -1,7 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 
-namespace Varnholt.Tests;
+namespace Varnholt.Testing;
 
 /// <summary>A fresh engine for one test: fixed seed, fake clock, log lines kept in memory, faults rethrown.</summary>
 public sealed class TestEngine

@@ -1,21 +1,18 @@
 using Varnholt.Engine.Core;
-using Varnholt.Game.Content;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
 
-namespace Varnholt.Tests.Combat;
+namespace Varnholt.Testing;
 
 /// <summary>
 /// Plays the real battle scene frame by frame, as a player would: whenever the turn waits for a
 /// roll it may tap some dice and a skill button's slot (when given a source of choices), then
-/// swipes. It keeps the figures the fight checks look at. Shared with the benchmarks.
+/// swipes. It keeps the figures the fight checks and the fight benchmark look at.
 /// </summary>
 public sealed class BattleBot
 {
     public const double FrameSeconds = 1.0 / 30;
-
-    private static readonly ContentDatabase Content = ContentDatabase.Load();
 
     private readonly EngineLoop _loop;
     private readonly Random? _choices;
@@ -27,16 +24,16 @@ public sealed class BattleBot
     private bool _sawLivingEnemies;
 
     /// <summary>
-    /// Loads the "Game" scene into the loop. With choices the bot also holds dice and taps skills
-    /// at random; with revive it brings a fallen hero back, as the defeat screen's revive does.
+    /// Starts the game in the "Game" scene on the loop and its store. With choices the bot also
+    /// holds dice and taps skills at random; with revive it brings a fallen hero back, as the
+    /// defeat screen's revive does.
     /// </summary>
     public BattleBot(EngineLoop loop, Random? choices = null, bool revive = false)
     {
         _loop = loop;
         _choices = choices;
         _revive = revive;
-        SceneCatalog.Register(loop.sceneManager, Content);
-        loop.sceneManager.LoadNow(GameScene.Name);
+        ShippedGame.Start(loop, GameScene.Name, loop.store ?? throw new ArgumentException("The bot plays on the loop's store: give the loop one.", nameof(loop)));
         game = GameManager.instance ?? throw new InvalidOperationException("The battle scene has no orchestrator.");
         hero = game.player ?? throw new InvalidOperationException("The battle scene has no hero.");
         _state = game.turnManager.currentState;

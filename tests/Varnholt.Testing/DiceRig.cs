@@ -1,22 +1,20 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
-using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
 
-namespace Varnholt.Tests.Battle;
+namespace Varnholt.Testing;
 
 /// <summary>
 /// The battle's board, walls, dice tower and six real dice, built as the battle scene builds
 /// them, in real headless physics; one physics step per frame. Counts landings and results.
+/// The dice checks and the dice benchmarks roll on it.
 /// </summary>
 public sealed class DiceRig
 {
-    public static readonly ContentDatabase content = ContentDatabase.Load();
-
     public readonly TestEngine engine;
     public readonly List<int[]> results = new();
     public DiceTower tower = null!;
@@ -33,7 +31,7 @@ public sealed class DiceRig
             BattleBoard.Build();
             touch = new GameObject("Touch").AddComponent<TouchInputManager>();
             targets = Enum.GetValues<DiceEdgeType>().Select(k => new GameObject($"Target {k}").AddComponent<ParticleSystemForceField>()).ToArray();
-            tower = BattleDice.BuildTower(settings ?? content.One<DiceSettings>(), content.All<DiceEdgeSettings>(), touch, targets, null);
+            tower = BattleDice.BuildTower(settings ?? ShippedGame.content.One<DiceSettings>(), ShippedGame.content.All<DiceEdgeSettings>(), touch, targets, null);
             setup?.Invoke(tower);
         });
         engine.loop.physicsWorld.gravity = Varnholt.Engine.Physics.PhysicsWorld.boardGravity;
@@ -52,13 +50,26 @@ public sealed class DiceRig
     /// <summary>Physics steps until the condition holds; false when the seconds ran out first.</summary>
     public bool StepUntil(Func<bool> done, float maxSeconds = 10f)
     {
-        for (var steps = 0; steps * FrameTime.FixedStep < maxSeconds; steps++)
-        {
-            if (done())
-                return true;
-            Step();
-        }
+        StepsUntil(done, maxSeconds);
         return done();
+    }
+
+    /// <summary>Physics steps until the condition holds or the seconds run out; the steps taken.</summary>
+    public int StepsUntil(Func<bool> done, float maxSeconds = 10f)
+    {
+        var steps = 0;
+        for (; !done() && steps * FrameTime.FixedStep < maxSeconds; steps++)
+            Step();
+        return steps;
+    }
+
+    /// <summary>A turn start and a swipe's roll; the game seconds until the last die landed (or the limit).</summary>
+    public float Roll(float maxSeconds = 10f)
+    {
+        tower.StartTurn();
+        var before = finishes;
+        tower.RollDice();
+        return StepsUntil(() => finishes > before, maxSeconds) * FrameTime.FixedStep;
     }
 
     /// <summary>The opening throw of all six dice has landed.</summary>
