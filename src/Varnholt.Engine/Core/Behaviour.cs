@@ -1,5 +1,7 @@
 using System.Collections;
 using Varnholt.Engine.Scheduling;
+using Varnholt.Engine.Services;
+using Varnholt.Engine.Storage;
 
 namespace Varnholt.Engine.Core;
 
@@ -53,6 +55,14 @@ public abstract class Behaviour
 
     /// <summary>The engine this component lives in: its time, random source, clock, store and scenes.</summary>
     protected internal EngineLoop engine { get; private set; } = null!;
+
+    /// <summary>The engine's seeded random source: every draw of a fight comes from it, in order.</summary>
+    protected Rng rng => engine.rng;
+
+    protected Clock clock => engine.clock;
+
+    /// <summary>The engine's save store; throws when the engine has none (see <see cref="EngineLoop.RequireStore"/>).</summary>
+    protected IKeyValueStore store => engine.RequireStore();
 
     internal bool awakened { get; set; }
 

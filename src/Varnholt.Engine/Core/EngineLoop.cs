@@ -67,6 +67,13 @@ public sealed partial class EngineLoop
 
     public IKeyValueStore? store { get; set; }
 
+    /// <summary>
+    /// The save store for code that reads or writes saved keys. A missing store is a set-up fault, so this
+    /// throws instead of letting reads fall back to empty values that would then be saved over real ones.
+    /// </summary>
+    public IKeyValueStore RequireStore() =>
+        store ?? throw new InvalidOperationException("This engine has no save store: set EngineLoop.store before game code reads or writes saved keys.");
+
     public ApplicationInfo application { get; } = new();
 
     public SceneLoader sceneManager { get; }
