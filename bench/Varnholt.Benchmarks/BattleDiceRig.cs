@@ -21,7 +21,7 @@ internal sealed class BattleDiceRig
     {
         loop = new EngineLoop(seed);
         var content = ContentDatabase.Load();
-        loop.sceneManager.Register("Dice", () =>
+        loop.sceneManager.Register("Dice", _ =>
         {
             BattleBoard.Build();
             var touch = new GameObject("Touch").AddComponent<TouchInputManager>();

@@ -22,7 +22,7 @@ internal sealed class BattleTurnRig
     {
         loop = new EngineLoop(seed) { store = SqliteKeyValueStore.InMemory() };
         var content = ContentDatabase.Load();
-        loop.sceneManager.Register(GameScene.Name, () => GameScene.Build(content));
+        loop.sceneManager.Register(GameScene.Name, engine => GameScene.Build(engine, content));
         loop.sceneManager.LoadNow(GameScene.Name);
         game = GameManager.instance!;
     }

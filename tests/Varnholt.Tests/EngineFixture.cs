@@ -19,7 +19,7 @@ public sealed class TestEngine
     /// <summary>Builds objects as a scene builder would: they wake together when the action returns.</summary>
     public void Build(Action build)
     {
-        loop.sceneManager.Register("Test", build);
+        loop.sceneManager.Register("Test", _ => build());
         loop.sceneManager.LoadNow("Test");
     }
 }

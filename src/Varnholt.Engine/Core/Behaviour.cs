@@ -177,34 +177,32 @@ public abstract class Behaviour
     public bool IsInvoking() => hasDelayedCalls;
 
     // ---- objects ----
+    // Destruction reaches the target's own engine; making and finding objects go through this component's.
 
-    public static void Destroy(GameObject? target, float delay = 0f) => EngineLoop.Require().lifecycle.Destroy(target, delay);
+    public static void Destroy(GameObject? target, float delay = 0f) => target?.engine.lifecycle.Destroy(target, delay);
 
-    public static void Destroy(Behaviour? target) => EngineLoop.Require().lifecycle.Destroy(target);
+    public static void Destroy(Behaviour? target) => target?.engine.lifecycle.Destroy(target);
 
-    public static void DestroyImmediate(GameObject? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+    public static void DestroyImmediate(GameObject? target) => target?.engine.lifecycle.DestroyImmediate(target);
 
-    public static void DestroyImmediate(Behaviour? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+    public static void DestroyImmediate(Behaviour? target) => target?.engine.lifecycle.DestroyImmediate(target);
 
-    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
-        EngineLoop.Require().lifecycle.Instantiate(prefab, parent);
+    public static void DontDestroyOnLoad(GameObject target) => target.engine.sceneManager.KeepAcrossLoads(target);
 
-    public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        return EngineLoop.Require().lifecycle.Instantiate(prefab, parent, o => o.transform.SetPositionAndRotation(position, rotation));
-    }
+    protected GameObject Instantiate(Prefab prefab, Transform? parent = null) => engine.lifecycle.Instantiate(prefab, parent);
 
-    public static T Instantiate<T>(Prefab prefab, Transform? parent = null) where T : class =>
+    protected GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        engine.lifecycle.Instantiate(prefab, parent, o => o.transform.SetPositionAndRotation(position, rotation));
+
+    protected T Instantiate<T>(Prefab prefab, Transform? parent = null) where T : class =>
         Instantiate(prefab, parent).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template \"{prefab.name}\" has no {typeof(T).Name} on its root.");
 
-    public static void DontDestroyOnLoad(GameObject target) => EngineLoop.Require().sceneManager.KeepAcrossLoads(target);
+    protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        engine.sceneManager.FindObjectOfType<T>(includeInactive);
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        EngineLoop.Require().sceneManager.FindObjectOfType<T>(includeInactive);
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        EngineLoop.Require().sceneManager.FindObjectsOfType<T>(includeInactive);
+    protected List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        engine.sceneManager.FindObjectsOfType<T>(includeInactive);
 
     public override string ToString() => $"{gameObject?.name} ({GetType().Name})";
 }

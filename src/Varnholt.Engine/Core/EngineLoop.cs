@@ -44,7 +44,7 @@ public sealed partial class EngineLoop
         this.clock = clock ?? new RealClock();
         this.store = store;
         lifecycle = new Lifecycle(this);
-        sceneManager = new SceneLoader(this);
+        sceneManager = new SceneManager(this);
         coroutines = new CoroutineRunner(this);
         delayedCalls = new DelayedCalls(this);
         tweens = new TweenRunner(() => time.frameCount);
@@ -76,9 +76,11 @@ public sealed partial class EngineLoop
 
     public ApplicationInfo application { get; } = new();
 
-    public SceneLoader sceneManager { get; }
+    public SceneManager sceneManager { get; }
 
     public TweenRunner tweens { get; }
+
+    public SceneSingletons sceneSingletons { get; } = new();
 
     public IPhysicsStepper? physics { get; set; }
 
@@ -105,6 +107,9 @@ public sealed partial class EngineLoop
     public int runningCoroutines => coroutines.runningCount;
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Builds a copy of the template in this engine, for code that holds no component (components call their own).</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) => lifecycle.Instantiate(prefab, parent);
 
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public void Tick(double realSeconds)

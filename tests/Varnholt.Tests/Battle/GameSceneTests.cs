@@ -14,7 +14,7 @@ public class GameSceneTests
     public GameSceneTests()
     {
         _engine.loop.store = SqliteKeyValueStore.InMemory();
-        _engine.Build(() => GameScene.Build(DiceRig.content));
+        _engine.Build(() => GameScene.Build(_engine.loop, DiceRig.content));
         _game = GameManager.instance!;
         _screen = (InterimBattleScreen)_game.uiManager!;
     }

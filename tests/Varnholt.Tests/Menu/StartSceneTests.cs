@@ -21,13 +21,13 @@ public class StartSceneTests
             engine.loop.application.version = "1.2.3";
             before?.Invoke(store);
             var scenes = engine.loop.sceneManager;
-            scenes.Register(StartScene.Name, StartScene.Build);
-            scenes.Register("Tutorial", () => new GameObject("tutorial"));
-            scenes.Register("Menu", () => new GameObject("hub"));
+            scenes.Register(StartScene.Name, _ => StartScene.Build());
+            scenes.Register("Tutorial", _ => new GameObject("tutorial"));
+            scenes.Register("Menu", _ => new GameObject("hub"));
             scenes.LoadNow(StartScene.Name);
         }
 
-        public MenuComponent menu => Behaviour.FindObjectOfType<MenuComponent>()!;
+        public MenuComponent menu => engine.loop.sceneManager.FindObjectOfType<MenuComponent>()!;
 
         public void PressPlay()
         {
@@ -48,7 +48,7 @@ public class StartSceneTests
 
         launch.PressPlay();
 
-        Assert.Equal("Tutorial", SceneManager.GetActiveScene().name);
+        Assert.Equal("Tutorial", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(1, launch.store.GetInt(GameConstants.isSecondLaunch));
         Assert.False(launch.store.HasKey(GameConstants.canShowOffers));
     }
@@ -65,7 +65,7 @@ public class StartSceneTests
 
         launch.PressPlay();
 
-        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Equal("Menu", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(1, launch.store.GetInt(GameConstants.canShowOffers));
         Assert.Equal("1.0.0", launch.store.GetString("version"));
     }
@@ -136,6 +136,6 @@ public class StartSceneTests
         button.onClick.Invoke();
         launch.engine.loop.Advance(0.6);
 
-        Assert.Equal("Tutorial", SceneManager.GetActiveScene().name);
+        Assert.Equal("Tutorial", launch.engine.loop.sceneManager.activeScene.name);
     }
 }

@@ -205,8 +205,8 @@ public class GameSceneRoomTests
     {
         var engine = new TestEngine();
         engine.loop.store = SqliteKeyValueStore.InMemory();
-        engine.Build(() => GameScene.Build(ContentDatabase.Load()));
-        var enemies = Behaviour.FindObjectsOfType<Enemy>();
+        engine.Build(() => GameScene.Build(engine.loop, ContentDatabase.Load()));
+        var enemies = engine.loop.sceneManager.FindObjectsOfType<Enemy>();
 
         engine.loop.Advance(2);
 

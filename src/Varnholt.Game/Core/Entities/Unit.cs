@@ -159,7 +159,7 @@ public abstract class Unit : Behaviour
     private void PlaceDamageText(Vector3 world)
     {
         var label = damageText!;
-        var camera = label.canvas != null ? Camera.main : null;
+        var camera = label.canvas != null ? engine.renderScene.mainCamera : null;
         label.transform.position = camera == null ? world : camera.WorldToScreenPoint(world) with { Z = 0f };
     }
 
