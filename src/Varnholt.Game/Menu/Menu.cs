@@ -31,7 +31,7 @@ public sealed class Menu : Behaviour
     {
         loadingBar?.SetBarInfoInstantly(0, 100, false);
         MobileNotifications.CreateNotificationChannel(engine);
-        _canShowEAGift = VersionCheck.Run(store, Application.version);
+        _canShowEAGift = VersionCheck.Run(store, engine.application.version);
     }
 
     protected override void Update()
@@ -51,10 +51,10 @@ public sealed class Menu : Behaviour
                 eaGift?.SetActive(true);
             }
             if (versionText != null)
-                versionText.text = Application.version;
+                versionText.text = engine.application.version;
         }
         // counted in physics steps, so the bar takes the same number of frames at any frame rate
-        time += Time.fixedDeltaTime;
+        time += engine.time.fixedDeltaTime;
     }
 
     public void Play()

@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Input;
 using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Game.Core.Managers;
@@ -25,13 +24,13 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
-        if (_touch != null && Input.GetButtonDown(RollButton))
+        if (_touch != null && engine.inputState.GetButtonDown(RollButton))
             _touch.SwipeFromKeyboard();
         if (_tower == null)
             return;
         for (var i = 0; i < _tower.dices.Length && i < DieButtons.Length; i++)
         {
-            if (Input.GetButtonDown(DieButtons[i]))
+            if (engine.inputState.GetButtonDown(DieButtons[i]))
                 _tower.dices[i].Tap();
         }
     }
