@@ -64,16 +64,19 @@ public abstract class Behaviour
     /// <summary>The engine's save store; throws when the engine has none (see <see cref="EngineLoop.RequireStore"/>).</summary>
     protected IKeyValueStore store => engine.RequireStore();
 
-    internal bool awakened { get; set; }
+    public LifecycleState lifecycleState { get; private set; }
+
+    internal bool awakened => lifecycleState is LifecycleState.Awake or LifecycleState.Enabled or LifecycleState.Started or LifecycleState.Disabled;
 
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
-    internal bool enabledCalled { get; set; }
+    internal bool enabledCalled => lifecycleState is LifecycleState.Enabled or LifecycleState.Started;
 
-    internal bool started { get; set; }
+    internal bool started => lifecycleState is LifecycleState.Started or LifecycleState.Disabled;
 
+    /// <summary>Waiting in the engine's queue for its Start.</summary>
     internal bool startQueued { get; set; }
 
-    public bool isDestroyed { get; internal set; }
+    public bool isDestroyed => lifecycleState == LifecycleState.Destroyed;
 
     internal List<DelayedCall> delayedCalls => _delayedCalls ??= new List<DelayedCall>();
 
@@ -98,6 +101,11 @@ public abstract class Behaviour
         gameObject = owner;
         engine = owner.engine;
     }
+
+    /// <summary>Moves this component's life on through the callback; a move the table refuses is an engine fault.</summary>
+    internal void MoveThrough(LifecycleCallback callback) =>
+        lifecycleState = LifecycleTransitions.Next(lifecycleState, callback)
+            ?? throw new InvalidOperationException($"{this}: its life cannot go from {lifecycleState} through {callback}.");
 
     protected virtual void Awake() { }
 
