@@ -138,4 +138,17 @@ public class StartSceneTests
 
         Assert.Equal("Tutorial", launch.engine.loop.sceneManager.activeScene.name);
     }
+
+    [Fact]
+    public void Without_a_save_store_the_first_scene_stops_with_a_clear_error_instead_of_reading_nothing()
+    {
+        var engine = new TestEngine();
+        engine.loop.sceneManager.Register(StartScene.Name, _ => StartScene.Build());
+        engine.loop.sceneManager.LoadNow(StartScene.Name);
+
+        var fault = Assert.Throws<EngineCallbackException>(() => engine.loop.Tick(1.0 / 60));
+
+        Assert.IsType<InvalidOperationException>(fault.InnerException);
+        Assert.Contains("no save store", fault.InnerException.Message);
+    }
 }
