@@ -1,11 +1,9 @@
-using Varnholt.Engine.Services;
-
 namespace Varnholt.Engine.Core;
 
 /// <summary>
-/// An engine's scenes: builders registered by name, each given the engine it builds in. A load asked for during a frame happens at its end:
-/// the old scene's objects are destroyed (each awakened component gets OnDestroy), then the
-/// next scene is built and wakes in creation order.
+/// An engine's scenes: builders registered by name, each given the engine it builds in. A load
+/// asked for during a frame happens at its end: the old scene's objects are destroyed (each
+/// awakened component gets OnDestroy), then the next scene is built and wakes in creation order.
 /// </summary>
 public sealed class SceneManager
 {
@@ -32,12 +30,8 @@ public sealed class SceneManager
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(string sceneName)
     {
-        if (!_builders.ContainsKey(sceneName))
-        {
-            Log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
-            return;
-        }
-        _pendingLoad = sceneName;
+        if (FindBuilder(sceneName) != null)
+            _pendingLoad = sceneName;
     }
 
     internal bool ApplyPendingLoad()
@@ -53,11 +47,8 @@ public sealed class SceneManager
     /// <summary>Tears the current scene down and builds the named one right away (start-up and tests).</summary>
     public void LoadNow(string sceneName)
     {
-        if (!_builders.TryGetValue(sceneName, out var builder))
-        {
-            Log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
+        if (FindBuilder(sceneName) is not { } builder)
             return;
-        }
         foreach (var root in _active.roots.ToArray())
             _engine.lifecycle.DestroyImmediate(root);
         _engine.tweens.KillDestroyedTargets();
@@ -80,6 +71,15 @@ public sealed class SceneManager
             _engine.lifecycle.EndBuild();
         }
         sceneLoaded?.Invoke(sceneName);
+    }
+
+    /// <summary>The scene's builder; an unknown name is logged and the current scene stays.</summary>
+    private Action<EngineLoop>? FindBuilder(string sceneName)
+    {
+        if (_builders.TryGetValue(sceneName, out var builder))
+            return builder;
+        _engine.log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
+        return null;
     }
 
     internal void KeepAcrossLoads(GameObject target)
