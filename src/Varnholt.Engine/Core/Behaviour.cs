@@ -66,7 +66,8 @@ public abstract class Behaviour
 
     public LifecycleState lifecycleState { get; private set; }
 
-    internal bool awakened => lifecycleState is LifecycleState.Awake or LifecycleState.Enabled or LifecycleState.Started or LifecycleState.Disabled;
+    /// <summary>Awake has run and the component is not destroyed.</summary>
+    internal bool awakened => lifecycleState is not (LifecycleState.Created or LifecycleState.Destroyed);
 
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
     internal bool enabledCalled => lifecycleState is LifecycleState.Enabled or LifecycleState.Started;
@@ -94,7 +95,7 @@ public abstract class Behaviour
         }
     }
 
-    public bool isActiveAndEnabled => _enabled && awakened && !isDestroyed && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && awakened && gameObject.activeInHierarchy;
 
     internal void Attach(GameObject owner)
     {
