@@ -23,7 +23,7 @@ public class EngineFrameBenchmarks
     public void Setup()
     {
         _loop = new EngineLoop(seed: 7);
-        _loop.sceneManager.Register("Busy", Build);
+        _loop.sceneManager.Register("Busy", _ => Build());
         _loop.sceneManager.LoadNow("Busy");
         // warm up: Start calls, first tween start-ups and the lists' growth happen before measuring
         _loop.StepFrames(120);

@@ -27,7 +27,7 @@ public class PhysicsStepBenchmarks
     public void Setup()
     {
         _loop = new EngineLoop(seed: 11);
-        _loop.sceneManager.Register("Tray", BuildTray);
+        _loop.sceneManager.Register("Tray", _ => BuildTray());
         _loop.sceneManager.LoadNow("Tray");
         _loop.physicsWorld.gravity = PhysicsWorld.boardGravity;
         _loop.physicsWorld.substeps = substeps;

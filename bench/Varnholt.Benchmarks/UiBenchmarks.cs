@@ -22,7 +22,7 @@ public class UiBenchmarks
     public void Setup()
     {
         _loop = new EngineLoop(seed: 3);
-        _loop.sceneManager.Register("Hub", Build);
+        _loop.sceneManager.Register("Hub", _ => Build());
         _loop.sceneManager.LoadNow("Hub");
         _loop.StepFrames(30);
     }

@@ -18,7 +18,7 @@ internal static class MessageScreen
     public static void Show(EngineLoop engine, string title, IEnumerable<string> lines)
     {
         var body = string.Join("\n", lines);
-        engine.sceneManager.Register(SceneName, () => Build(title, body));
+        engine.sceneManager.Register(SceneName, _ => Build(title, body));
         engine.sceneManager.LoadNow(SceneName);
     }
 

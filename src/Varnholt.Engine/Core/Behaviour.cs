@@ -1,5 +1,7 @@
 using System.Collections;
 using Varnholt.Engine.Scheduling;
+using Varnholt.Engine.Services;
+using Varnholt.Engine.Storage;
 
 namespace Varnholt.Engine.Core;
 
@@ -54,16 +56,28 @@ public abstract class Behaviour
     /// <summary>The engine this component lives in: its time, random source, clock, store and scenes.</summary>
     protected internal EngineLoop engine { get; private set; } = null!;
 
-    internal bool awakened { get; set; }
+    /// <summary>The engine's seeded random source: every draw of a fight comes from it, in order.</summary>
+    protected Rng rng => engine.rng;
+
+    protected Clock clock => engine.clock;
+
+    /// <summary>The engine's save store; throws when the engine has none (see <see cref="EngineLoop.RequireStore"/>).</summary>
+    protected IKeyValueStore store => engine.RequireStore();
+
+    public LifecycleState lifecycleState { get; private set; }
+
+    /// <summary>Awake has run and the component is not destroyed.</summary>
+    internal bool awakened => lifecycleState is not (LifecycleState.Created or LifecycleState.Destroyed);
 
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
-    internal bool enabledCalled { get; set; }
+    internal bool enabledCalled => lifecycleState is LifecycleState.Enabled or LifecycleState.Started;
 
-    internal bool started { get; set; }
+    internal bool started => lifecycleState is LifecycleState.Started or LifecycleState.Disabled;
 
+    /// <summary>Waiting in the engine's queue for its Start.</summary>
     internal bool startQueued { get; set; }
 
-    public bool isDestroyed { get; internal set; }
+    public bool isDestroyed => lifecycleState == LifecycleState.Destroyed;
 
     internal List<DelayedCall> delayedCalls => _delayedCalls ??= new List<DelayedCall>();
 
@@ -81,13 +95,18 @@ public abstract class Behaviour
         }
     }
 
-    public bool isActiveAndEnabled => _enabled && awakened && !isDestroyed && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && awakened && gameObject.activeInHierarchy;
 
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
         engine = owner.engine;
     }
+
+    /// <summary>Moves this component's life on through the callback; a move the table refuses is an engine fault.</summary>
+    internal void MoveThrough(LifecycleCallback callback) =>
+        lifecycleState = LifecycleTransitions.Next(lifecycleState, callback)
+            ?? throw new InvalidOperationException($"{this}: its life cannot go from {lifecycleState} through {callback}.");
 
     protected virtual void Awake() { }
 
@@ -167,34 +186,32 @@ public abstract class Behaviour
     public bool IsInvoking() => hasDelayedCalls;
 
     // ---- objects ----
+    // Destruction reaches the target's own engine; making and finding objects go through this component's.
 
-    public static void Destroy(GameObject? target, float delay = 0f) => EngineLoop.Require().lifecycle.Destroy(target, delay);
+    public static void Destroy(GameObject? target, float delay = 0f) => target?.engine.lifecycle.Destroy(target, delay);
 
-    public static void Destroy(Behaviour? target) => EngineLoop.Require().lifecycle.Destroy(target);
+    public static void Destroy(Behaviour? target) => target?.engine.lifecycle.Destroy(target);
 
-    public static void DestroyImmediate(GameObject? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+    public static void DestroyImmediate(GameObject? target) => target?.engine.lifecycle.DestroyImmediate(target);
 
-    public static void DestroyImmediate(Behaviour? target) => EngineLoop.Require().lifecycle.DestroyImmediate(target);
+    public static void DestroyImmediate(Behaviour? target) => target?.engine.lifecycle.DestroyImmediate(target);
 
-    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
-        EngineLoop.Require().lifecycle.Instantiate(prefab, parent);
+    public static void DontDestroyOnLoad(GameObject target) => target.engine.sceneManager.KeepAcrossLoads(target);
 
-    public static GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        return EngineLoop.Require().lifecycle.Instantiate(prefab, parent, o => o.transform.SetPositionAndRotation(position, rotation));
-    }
+    protected GameObject Instantiate(Prefab prefab, Transform? parent = null) => engine.lifecycle.Instantiate(prefab, parent);
 
-    public static T Instantiate<T>(Prefab prefab, Transform? parent = null) where T : class =>
+    protected GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        engine.lifecycle.Instantiate(prefab, parent, o => o.transform.SetPositionAndRotation(position, rotation));
+
+    protected T Instantiate<T>(Prefab prefab, Transform? parent = null) where T : class =>
         Instantiate(prefab, parent).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template \"{prefab.name}\" has no {typeof(T).Name} on its root.");
 
-    public static void DontDestroyOnLoad(GameObject target) => EngineLoop.Require().sceneManager.KeepAcrossLoads(target);
+    protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        engine.sceneManager.FindObjectOfType<T>(includeInactive);
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        EngineLoop.Require().sceneManager.FindObjectOfType<T>(includeInactive);
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        EngineLoop.Require().sceneManager.FindObjectsOfType<T>(includeInactive);
+    protected List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        engine.sceneManager.FindObjectsOfType<T>(includeInactive);
 
     public override string ToString() => $"{gameObject?.name} ({GetType().Name})";
 }

@@ -44,7 +44,7 @@ public sealed partial class EngineLoop
         this.clock = clock ?? new RealClock();
         this.store = store;
         lifecycle = new Lifecycle(this);
-        sceneManager = new SceneLoader(this);
+        sceneManager = new SceneManager(this);
         coroutines = new CoroutineRunner(this);
         delayedCalls = new DelayedCalls(this);
         tweens = new TweenRunner(() => time.frameCount);
@@ -67,11 +67,20 @@ public sealed partial class EngineLoop
 
     public IKeyValueStore? store { get; set; }
 
+    /// <summary>
+    /// The save store for code that reads or writes saved keys. A missing store is a set-up fault, so this
+    /// throws instead of letting reads fall back to empty values that would then be saved over real ones.
+    /// </summary>
+    public IKeyValueStore RequireStore() =>
+        store ?? throw new InvalidOperationException("This engine has no save store: set EngineLoop.store before game code reads or writes saved keys.");
+
     public ApplicationInfo application { get; } = new();
 
-    public SceneLoader sceneManager { get; }
+    public SceneManager sceneManager { get; }
 
     public TweenRunner tweens { get; }
+
+    public SceneSingletons sceneSingletons { get; } = new();
 
     public IPhysicsStepper? physics { get; set; }
 
@@ -98,6 +107,9 @@ public sealed partial class EngineLoop
     public int runningCoroutines => coroutines.runningCount;
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Builds a copy of the template in this engine, for code that holds no component (components call their own).</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) => lifecycle.Instantiate(prefab, parent);
 
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public void Tick(double realSeconds)

@@ -45,13 +45,18 @@ public sealed class GameObject
 
     public bool CompareTag(string other) => tag == other;
 
-    public T AddComponent<T>() where T : Behaviour, new()
+    /// <summary>
+    /// Adds a component; <paramref name="configure"/> sets it up before its Awake, which on an active
+    /// object outside a scene build runs inside this call.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? configure = null) where T : Behaviour, new()
     {
         if (isDestroyed)
             throw new InvalidOperationException($"Cannot add a component to destroyed object \"{name}\".");
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        configure?.Invoke(component);
         engine.lifecycle.OnComponentAdded(component);
         return component;
     }

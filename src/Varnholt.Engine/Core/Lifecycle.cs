@@ -113,14 +113,14 @@ internal sealed class Lifecycle
 
     private void AwakeAndEnable(Behaviour component)
     {
-        if (!component.awakened)
+        if (component.lifecycleState == LifecycleState.Created)
         {
-            component.awakened = true;
+            component.MoveThrough(LifecycleCallback.Awake);
             Run(component, LifecycleCallback.Awake);
         }
         if (!component.isDestroyed && component.enabled && component.gameObject.activeInHierarchy && !component.enabledCalled)
         {
-            component.enabledCalled = true;
+            component.MoveThrough(LifecycleCallback.OnEnable);
             Run(component, LifecycleCallback.OnEnable);
             QueueStart(component);
         }
@@ -156,7 +156,7 @@ internal sealed class Lifecycle
     {
         if (!component.enabledCalled)
             return;
-        component.enabledCalled = false;
+        component.MoveThrough(LifecycleCallback.OnDisable);
         Run(component, LifecycleCallback.OnDisable);
     }
 
@@ -177,9 +177,9 @@ internal sealed class Lifecycle
         {
             var component = _startQueue[i];
             component.startQueued = false;
-            if (component.started || !component.isActiveAndEnabled)
+            if (component.lifecycleState != LifecycleState.Enabled || !component.isActiveAndEnabled)
                 continue;
-            component.started = true;
+            component.MoveThrough(LifecycleCallback.Start);
             Run(component, LifecycleCallback.Start);
         }
         _startQueue.Clear();
@@ -299,9 +299,10 @@ internal sealed class Lifecycle
     {
         if (component.isDestroyed)
             return;
+        // OnDestroy still finds its own component alive
         if (component.awakened)
             Run(component, LifecycleCallback.OnDestroy);
-        component.isDestroyed = true;
+        component.MoveThrough(LifecycleCallback.OnDestroy);
         _engine.delayedCalls.Cancel(component, null);
         _engine.coroutines.StopAll(component);
     }

@@ -49,7 +49,10 @@ public sealed class FrameTime
     public bool inFixedTimeStep { get; internal set; }
 }
 
-/// <summary>The running engine's frame clock, under the names game code expects.</summary>
+/// <summary>
+/// The frame clock of the engine running on this thread, under the names game code expects, for code that
+/// holds no engine; components read their own engine's <c>engine.time</c>.
+/// </summary>
 public static class Time
 {
     private static FrameTime Current => EngineLoop.Require().time;

@@ -3,7 +3,7 @@ using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.Input;
 
-/// <summary>This frame's input of the engine running on this thread.</summary>
+/// <summary>This frame's input of the engine running on this thread; components read their own engine's <c>engine.inputState</c>.</summary>
 public static class Input
 {
     private static InputState State => EngineLoop.Require().inputState;

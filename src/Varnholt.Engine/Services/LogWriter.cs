@@ -22,6 +22,12 @@ public sealed class LogWriter
 
     public void RemoveSink(Action<LogLine> sink) => _sinks.Remove(sink);
 
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);

@@ -1,26 +1,22 @@
-using System.Runtime.CompilerServices;
 using Varnholt.Engine.Core;
 
 namespace Varnholt.Game.Common;
 
 /// <summary>
-/// A scene singleton such as <c>GameManager.instance</c>: one value per engine, read through the
-/// engine running on this thread, so tests with an engine each never see one another's.
+/// A scene singleton such as <c>GameManager.instance</c>, kept in its engine's <see cref="SceneSingletons"/>:
+/// a write goes to the engine of the component written, a read to the engine running on this thread.
 /// </summary>
-public sealed class SceneSingleton<T> where T : class
+public sealed class SceneSingleton<T> where T : Behaviour
 {
-    private readonly ConditionalWeakTable<EngineLoop, T> _values = new();
-
     public T? value
     {
-        get => EngineLoop.current is { } engine && _values.TryGetValue(engine, out var found) ? found : null;
+        get => SceneSingletons.ofRunningEngine?.Get<T>();
         set
         {
-            var engine = EngineLoop.current ?? throw new InvalidOperationException("No engine is running on this thread.");
-            if (value == null)
-                _values.Remove(engine);
-            else
-                _values.AddOrUpdate(engine, value);
+            if (value != null)
+                SceneSingletons.Register(value);
+            else if (this.value is { } registered)
+                SceneSingletons.Unregister(registered);
         }
     }
 }

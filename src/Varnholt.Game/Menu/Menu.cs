@@ -3,7 +3,6 @@ using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.UI;
-using Varnholt.Game.Meta.Data;
 using Varnholt.Game.SDK;
 using Varnholt.Game.Tools.Notifications;
 
@@ -31,8 +30,8 @@ public sealed class Menu : Behaviour
     protected override void Start()
     {
         loadingBar?.SetBarInfoInstantly(0, 100, false);
-        MobileNotifications.CreateNotificationChannel();
-        _canShowEAGift = VersionCheck.Run(SavedState.current.store, Application.version);
+        MobileNotifications.CreateNotificationChannel(engine);
+        _canShowEAGift = VersionCheck.Run(store, engine.application.version);
     }
 
     protected override void Update()
@@ -52,10 +51,10 @@ public sealed class Menu : Behaviour
                 eaGift?.SetActive(true);
             }
             if (versionText != null)
-                versionText.text = Application.version;
+                versionText.text = engine.application.version;
         }
         // counted in physics steps, so the bar takes the same number of frames at any frame rate
-        time += Time.fixedDeltaTime;
+        time += engine.time.fixedDeltaTime;
     }
 
     public void Play()
@@ -68,19 +67,18 @@ public sealed class Menu : Behaviour
 
     private void LoadNextScene()
     {
-        var store = SavedState.current.store;
         if (!store.HasKey(GameConstants.isSecondLaunch))
         {
             store.SetInt(GameConstants.isSecondLaunch, 1);
-            SceneManager.LoadScene("Tutorial");
+            engine.sceneManager.LoadScene("Tutorial");
         }
         else
         {
             store.SetInt(GameConstants.canShowOffers, 1);
-            SceneManager.LoadScene("Menu");
+            engine.sceneManager.LoadScene("Menu");
         }
     }
 
     /// <summary>Maintenance: forget the version, so the next start treats a stored inventory as an old install.</summary>
-    public void DeleteVersion() => SavedState.current.store.DeleteKey(VersionCheck.versionKey);
+    public void DeleteVersion() => store.DeleteKey(VersionCheck.versionKey);
 }

@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Game.SDK;
 
@@ -13,12 +12,12 @@ public sealed class AttributionInitializer : Behaviour
     public string _iosToken = "";
 
     protected override void Start() =>
-        Log.Info($"Attribution service: not available on the desktop, not started (token {(_androidToken.Length > 0 ? "configured" : "not configured")}).");
+        engine.log.Info($"Attribution service: not available on the desktop, not started (token {(_androidToken.Length > 0 ? "configured" : "not configured")}).");
 }
 
 public sealed class SocialSdkInitializer : Behaviour
 {
-    protected override void Awake() => Log.Info("Social kit: not available on the desktop, not started.");
+    protected override void Awake() => engine.log.Info("Social kit: not available on the desktop, not started.");
 }
 
 public sealed class AnalyticsSdkInitializer : Behaviour
@@ -28,7 +27,7 @@ public sealed class AnalyticsSdkInitializer : Behaviour
 
     protected override void Awake()
     {
-        Log.Info("Analytics service: not available on the desktop; the game's own analytics lines go to the log.");
+        engine.log.Info("Analytics service: not available on the desktop; the game's own analytics lines go to the log.");
         if (_analyticsObject != null)
             Instantiate(_analyticsObject, transform);
     }
@@ -36,7 +35,7 @@ public sealed class AnalyticsSdkInitializer : Behaviour
 
 public sealed class OlvexInitializer : Behaviour
 {
-    protected override void Start() => Log.Info("Publisher's kit: not available on the desktop; game start not reported.");
+    protected override void Start() => engine.log.Info("Publisher's kit: not available on the desktop; game start not reported.");
 }
 
 public sealed class AdMediationInitializer : Behaviour
@@ -44,5 +43,5 @@ public sealed class AdMediationInitializer : Behaviour
     public string _sdkKey = "";
 
     protected override void Awake() =>
-        Log.Info($"Ad mediation: not available on the desktop, not started (key {(_sdkKey.Length > 0 ? "configured" : "not configured")}).");
+        engine.log.Info($"Ad mediation: not available on the desktop, not started (key {(_sdkKey.Length > 0 ? "configured" : "not configured")}).");
 }

@@ -31,9 +31,8 @@ public static class GameScene
 
     private static readonly Color Background = Color.FromHex("#1B2640");
 
-    public static void Build(ContentDatabase content)
+    public static void Build(EngineLoop engine, ContentDatabase content)
     {
-        var engine = EngineLoop.current ?? throw new InvalidOperationException("The battle scene is built inside a running engine.");
         engine.physicsWorld.gravity = PhysicsWorld.boardGravity;
         var camera = MakeCamera();
 

@@ -144,5 +144,5 @@ public static class SandboxScene
 /// <summary>Turns the sandbox cube so every face comes round.</summary>
 public sealed class SandboxSpinner : Behaviour
 {
-    protected override void Update() => transform.Rotate(new Vector3(40f, 60f, 20f) * Time.deltaTime);
+    protected override void Update() => transform.Rotate(new Vector3(40f, 60f, 20f) * engine.time.deltaTime);
 }

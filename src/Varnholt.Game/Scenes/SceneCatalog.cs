@@ -11,10 +11,10 @@ namespace Varnholt.Game.Scenes;
 /// </summary>
 public static class SceneCatalog
 {
-    public static void Register(SceneLoader scenes, ContentDatabase content)
+    public static void Register(SceneManager scenes, ContentDatabase content)
     {
-        scenes.Register(StartScene.Name, StartScene.Build);
-        scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        scenes.Register(GameScene.Name, () => GameScene.Build(content));
+        scenes.Register(StartScene.Name, _ => StartScene.Build());
+        scenes.Register(SandboxScene.Name, _ => SandboxScene.Build());
+        scenes.Register(GameScene.Name, engine => GameScene.Build(engine, content));
     }
 }

@@ -26,7 +26,8 @@ public sealed class CombatRig
     public CombatRig(int enemyCount = 1, Action<Player>? heroSetup = null, Action<Enemy>? enemySetup = null, int seed = 1, IKeyValueStore? store = null)
     {
         engine = new TestEngine(seed);
-        engine.loop.store = store;
+        if (store != null)
+            engine.loop.store = store;
         engine.loop.renderScene.audioDevice = audio;
         engine.Build(() =>
         {

@@ -132,8 +132,8 @@ public class LifecycleTests
         });
         var holder = new GameObject("holder");
 
-        var first = Behaviour.Instantiate(prefab, holder.transform);
-        var second = Behaviour.Instantiate(prefab, holder.transform);
+        var first = engine.loop.Instantiate(prefab, holder.transform);
+        var second = engine.loop.Instantiate(prefab, holder.transform);
 
         Assert.Equal(new[] { "built", "Root.Awake", "Root.OnEnable", "Bar.Awake", "Bar.OnEnable" }, journal.Take(5));
         Assert.NotSame(first, second);
@@ -149,19 +149,19 @@ public class LifecycleTests
         var engine = new TestEngine();
         var journal = new List<string>();
         var scenes = engine.loop.sceneManager;
-        scenes.Register("First", () =>
+        scenes.Register("First", _ =>
         {
             new GameObject("first").AddRecorder(journal, "First");
             var music = new GameObject("music");
             music.AddRecorder(journal, "Music");
             Behaviour.DontDestroyOnLoad(music);
         });
-        scenes.Register("Second", () => new GameObject("second").AddRecorder(journal, "Second"));
+        scenes.Register("Second", _ => new GameObject("second").AddRecorder(journal, "Second"));
         scenes.LoadNow("First");
         engine.loop.Tick(1.0 / 60);
         journal.Clear();
 
-        SceneManager.LoadScene("Second");
+        scenes.LoadScene("Second");
         Assert.Equal("First", scenes.activeScene.name);
         engine.loop.Tick(1.0 / 60);
 
@@ -180,10 +180,10 @@ public class LifecycleTests
     public void Unknown_scene_logs_an_error_and_stays()
     {
         var engine = new TestEngine();
-        engine.loop.sceneManager.Register("Start", () => new GameObject("menu"));
+        engine.loop.sceneManager.Register("Start", _ => new GameObject("menu"));
         engine.loop.sceneManager.LoadNow("Start");
 
-        SceneManager.LoadScene("Tutorial");
+        engine.loop.sceneManager.LoadScene("Tutorial");
         engine.loop.Tick(1.0 / 60);
 
         Assert.Equal("Start", engine.loop.sceneManager.activeScene.name);

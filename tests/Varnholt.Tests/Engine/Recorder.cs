@@ -5,12 +5,8 @@ namespace Varnholt.Tests.Engine;
 /// <summary>A component that writes each callback it gets to a shared journal.</summary>
 public class Recorder : Behaviour
 {
-    // set just before AddComponent, because Awake runs inside it for objects made at run time
-    [ThreadStatic]
-    internal static (List<string> journal, string label) next;
-
-    public readonly List<string> journal = next.journal ?? new List<string>();
-    public readonly string label = next.label ?? "";
+    public List<string> journal = new();
+    public string label = "";
 
     private void Note(string what) => journal.Add($"{label}.{what}");
 
@@ -39,7 +35,10 @@ public static class RecorderExtensions
 
     public static Recorder AddRecorder(this GameObject target, List<string> journal, string label)
     {
-        Recorder.next = (journal, label);
-        return target.AddComponent<Recorder>();
+        return target.AddComponent<Recorder>(r =>
+        {
+            r.journal = journal;
+            r.label = label;
+        });
     }
 }

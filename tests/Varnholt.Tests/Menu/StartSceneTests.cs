@@ -22,13 +22,13 @@ public class StartSceneTests
             engine.loop.application.version = "1.2.3";
             before?.Invoke(store);
             var scenes = engine.loop.sceneManager;
-            scenes.Register(StartScene.Name, StartScene.Build);
-            scenes.Register("Tutorial", () => new GameObject("tutorial"));
-            scenes.Register("Menu", () => new GameObject("hub"));
+            scenes.Register(StartScene.Name, _ => StartScene.Build());
+            scenes.Register("Tutorial", _ => new GameObject("tutorial"));
+            scenes.Register("Menu", _ => new GameObject("hub"));
             scenes.LoadNow(StartScene.Name);
         }
 
-        public MenuComponent menu => Behaviour.FindObjectOfType<MenuComponent>()!;
+        public MenuComponent menu => engine.loop.sceneManager.FindObjectOfType<MenuComponent>()!;
 
         public void PressPlay()
         {
@@ -49,7 +49,7 @@ public class StartSceneTests
 
         launch.PressPlay();
 
-        Assert.Equal("Tutorial", SceneManager.GetActiveScene().name);
+        Assert.Equal("Tutorial", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(1, launch.store.GetInt(GameConstants.isSecondLaunch));
         Assert.False(launch.store.HasKey(GameConstants.canShowOffers));
     }
@@ -66,7 +66,7 @@ public class StartSceneTests
 
         launch.PressPlay();
 
-        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Equal("Menu", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(1, launch.store.GetInt(GameConstants.canShowOffers));
         Assert.Equal("1.0.0", launch.store.GetString("version"));
     }
@@ -93,7 +93,7 @@ public class StartSceneTests
         launch.engine.loop.Press(VirtualButtons.Back);
         Assert.False(launch.menu.eaGift.activeSelf);
         launch.engine.loop.Press(VirtualButtons.Back);
-        Assert.Equal(StartScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(StartScene.Name, launch.engine.loop.sceneManager.activeScene.name);
         Assert.True(launch.menu.playButton!.activeSelf);
     }
 
@@ -143,6 +143,20 @@ public class StartSceneTests
         button.onClick.Invoke();
         launch.engine.loop.Advance(0.6);
 
-        Assert.Equal("Tutorial", SceneManager.GetActiveScene().name);
+        Assert.Equal("Tutorial", launch.engine.loop.sceneManager.activeScene.name);
+    }
+
+    [Fact]
+    public void Without_a_save_store_the_first_scene_stops_with_a_clear_error_instead_of_reading_nothing()
+    {
+        var engine = new TestEngine();
+        engine.loop.store = null;
+        engine.loop.sceneManager.Register(StartScene.Name, _ => StartScene.Build());
+        engine.loop.sceneManager.LoadNow(StartScene.Name);
+
+        var fault = Assert.Throws<EngineCallbackException>(() => engine.loop.Tick(1.0 / 60));
+
+        Assert.IsType<InvalidOperationException>(fault.InnerException);
+        Assert.Contains("no save store", fault.InnerException.Message);
     }
 }

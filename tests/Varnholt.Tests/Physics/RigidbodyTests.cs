@@ -243,7 +243,7 @@ public class RigidbodyTests
         engine.loop.StepFrames(10);
         Assert.Equal(2, engine.loop.physicsWorld.bodyCount);
 
-        engine.loop.sceneManager.Register("Empty", () => { });
+        engine.loop.sceneManager.Register("Empty", _ => { });
         engine.loop.sceneManager.LoadNow("Empty");
         engine.loop.StepFrames(10);
 

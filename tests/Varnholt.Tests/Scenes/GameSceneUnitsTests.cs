@@ -205,7 +205,7 @@ public class GameSceneRoomTests
     {
         var engine = new TestEngine();
         ShippedGame.Start(engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
-        var enemies = Behaviour.FindObjectsOfType<Enemy>();
+        var enemies = engine.loop.sceneManager.FindObjectsOfType<Enemy>();
 
         engine.loop.Advance(2);
 

@@ -18,16 +18,16 @@ public class SandboxSceneTests
         ShippedGame.Start(engine.loop, SandboxScene.Name, SqliteKeyValueStore.InMemory());
         engine.loop.StepFrames(120);
 
-        Assert.NotNull(Behaviour.FindObjectOfType<Toggle>());
-        Assert.NotNull(Behaviour.FindObjectOfType<ScrollRect>());
-        Assert.NotNull(Behaviour.FindObjectOfType<GridLayoutGroup>());
-        Assert.True(Behaviour.FindObjectOfType<ParticleSystem>()!.particleCount > 0);
-        var cube = Behaviour.FindObjectOfType<MeshRenderer>()!;
+        Assert.NotNull(engine.loop.sceneManager.FindObjectOfType<Toggle>());
+        Assert.NotNull(engine.loop.sceneManager.FindObjectOfType<ScrollRect>());
+        Assert.NotNull(engine.loop.sceneManager.FindObjectOfType<GridLayoutGroup>());
+        Assert.True(engine.loop.sceneManager.FindObjectOfType<ParticleSystem>()!.particleCount > 0);
+        var cube = engine.loop.sceneManager.FindObjectOfType<MeshRenderer>()!;
         Assert.NotEqual(System.Numerics.Quaternion.Identity, cube.transform.rotation);
 
-        var button = Behaviour.FindObjectsOfType<Button>().Single(b => b.name == "Button");
+        var button = engine.loop.sceneManager.FindObjectsOfType<Button>().Single(b => b.name == "Button");
         button.onClick.Invoke();
-        var counter = Behaviour.FindObjectsOfType<Text>().Single(t => t.name == "Counter");
+        var counter = engine.loop.sceneManager.FindObjectsOfType<Text>().Single(t => t.name == "Counter");
         Assert.Equal("Clicked 1 times", counter.text);
     }
 
@@ -35,8 +35,8 @@ public class SandboxSceneTests
     public void Back_leaves_the_sandbox_for_the_start_scene()
     {
         var engine = new TestEngine();
-        engine.loop.sceneManager.Register(SandboxScene.Name, SandboxScene.Build);
-        engine.loop.sceneManager.Register(StartScene.Name, () => new GameObject("Title"));
+        engine.loop.sceneManager.Register(SandboxScene.Name, _ => SandboxScene.Build());
+        engine.loop.sceneManager.Register(StartScene.Name, _ => new GameObject("Title"));
         engine.loop.sceneManager.LoadNow(SandboxScene.Name);
 
         engine.loop.Press(VirtualButtons.Back);

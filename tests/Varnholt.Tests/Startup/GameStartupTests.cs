@@ -11,6 +11,9 @@ public sealed class GameStartupTests : IDisposable
     private readonly TestEngine _engine = new();
     private readonly TempFolder _folder = new();
 
+    // the desktop's engine has no save until the start-up opens one
+    public GameStartupTests() => _engine.loop.store = null;
+
     public void Dispose() => _folder.Dispose();
 
     private string[] Errors() => _engine.logSink.Texts(LogLevel.Error).ToArray();

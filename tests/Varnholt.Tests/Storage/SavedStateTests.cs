@@ -14,7 +14,7 @@ public sealed class SavedStateTests : IDisposable
     public SavedStateTests()
     {
         _engine.loop.store = _store;
-        _saved = SavedState.current;
+        _saved = new SavedState(_store, _engine.loop.clock);
     }
 
     public void Dispose() => _store.Dispose();

@@ -49,9 +49,10 @@ public static class PointerRecorderExtensions
 {
     public static T Record<T>(this GameObject target, List<string> journal, bool withPointerId = false) where T : PointerRecorder, new()
     {
-        var recorder = target.AddComponent<T>();
-        recorder.journal = journal;
-        recorder.withPointerId = withPointerId;
-        return recorder;
+        return target.AddComponent<T>(recorder =>
+        {
+            recorder.journal = journal;
+            recorder.withPointerId = withPointerId;
+        });
     }
 }

@@ -303,7 +303,7 @@ public sealed class DiceTower : Behaviour
 
     private float HintDelay()
     {
-        var attempt = engine.store?.GetInt(GameManager.AttemptKey) ?? 0;
+        var attempt = store.GetInt(GameManager.AttemptKey);
         if (attempt >= 2)
             return _hintDelay;
         return _diceRolled == 0 ? 0f : _hintDelay;

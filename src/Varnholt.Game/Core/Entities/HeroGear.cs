@@ -28,8 +28,7 @@ public sealed class HeroGear : Behaviour
     /// <summary>The saved stats; null when the record is missing, unreadable or empty, or in the tutorial.</summary>
     public HeroStats? SavedStats()
     {
-        var store = engine.store;
-        var stats = store == null ? null : JsonRecords.Read<HeroStats>(store, HeroStats.key);
+        var stats = JsonRecords.Read<HeroStats>(store, HeroStats.key);
         return stats != null && !_isInTutorial && stats.maxHp != 0 ? stats : null;
     }
 
@@ -37,8 +36,7 @@ public sealed class HeroGear : Behaviour
     public void ShowGear()
     {
         VisualizeChanges();
-        var store = engine.store;
-        if (_isInTutorial || store == null || _itemDatabase == null)
+        if (_isInTutorial || _itemDatabase == null)
             return;
         var inventory = JsonRecords.Read<Inventory>(store, Inventory.key);
         if (inventory == null)

@@ -4,7 +4,6 @@ using Varnholt.Engine.Animation;
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Tweening;
 using Varnholt.Engine.UI;
@@ -159,7 +158,7 @@ public abstract class Unit : Behaviour
     private void PlaceDamageText(Vector3 world)
     {
         var label = damageText!;
-        var camera = label.canvas != null ? Camera.main : null;
+        var camera = label.canvas != null ? engine.renderScene.mainCamera : null;
         label.transform.position = camera == null ? world : camera.WorldToScreenPoint(world) with { Z = 0f };
     }
 

@@ -88,9 +88,8 @@ public class GameManager : Behaviour
     /// <summary>Adds this start of a battle scene to the stored "attempt" and gives the new count.</summary>
     private int CountAttempt()
     {
-        var store = engine.store;
-        var attempt = (store?.GetInt(AttemptKey) ?? 0) + 1;
-        store?.SetInt(AttemptKey, attempt);
+        var attempt = store.GetInt(AttemptKey) + 1;
+        store.SetInt(AttemptKey, attempt);
         return attempt;
     }
 
@@ -293,7 +292,7 @@ public class GameManager : Behaviour
     {
         if (_isAnalyticsSent)
             return;
-        var attempt = engine.store?.GetInt(AttemptKey) ?? 0;
+        var attempt = store.GetInt(AttemptKey);
         AnalyticsManager.LevelFail(levelManager?.loop ?? 0, attempt);
         AnalyticsManager.RoomsCompleted(levelManager?.roomsCompleted ?? 0);
         AnalyticsManager.CoinsCollected(levelRewardManager?.coins ?? 0);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Game.Core.Managers;
@@ -112,22 +111,22 @@ public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointer
     {
         if (angle >= -45f && angle <= 45f)
         {
-            Log.Info("Swipe Up");
+            engine.log.Info("Swipe Up");
             onSwipeUp?.Invoke();
         }
         else if (angle >= -135f && angle < -45f)
         {
-            Log.Info("Swipe Right");
+            engine.log.Info("Swipe Right");
             onSwipeRight?.Invoke();
         }
         else if (angle > 45f && angle <= 135f)
         {
-            Log.Info("Swipe Left");
+            engine.log.Info("Swipe Left");
             onSwipeLeft?.Invoke();
         }
         else
         {
-            Log.Info("Swipe Down");
+            engine.log.Info("Swipe Down");
             onSwipeDown?.Invoke();
         }
     }

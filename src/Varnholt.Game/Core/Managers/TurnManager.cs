@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Game.Core.Managers;
 
@@ -30,14 +29,14 @@ public sealed class TurnManager : Behaviour
     public void NextState()
     {
         currentState = (TurnState)(((int)currentState + 1) % _stateAmount);
-        Log.Info(currentState.ToString());
+        engine.log.Info(currentState.ToString());
         InvokeCurrentState();
     }
 
     public void SkipTurn()
     {
         currentState = (TurnState)((_stateAmount - 1) % _stateAmount);
-        Log.Info(currentState.ToString());
+        engine.log.Info(currentState.ToString());
         InvokeCurrentState();
     }
 

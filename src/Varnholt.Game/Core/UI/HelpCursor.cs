@@ -31,7 +31,7 @@ public sealed class HelpCursor : Behaviour
     protected override void Update()
     {
         // unscaled: the hint is timed in real seconds and must move under a paused clock too
-        _t = (_t + Time.unscaledDeltaTime) % swipeSeconds;
+        _t = (_t + engine.time.unscaledDeltaTime) % swipeSeconds;
         var phase = _t / swipeSeconds;
         var eased = 1f - (1f - phase) * (1f - phase);
         _rect.anchoredPosition = _start + new Vector2(0f, swipeDistance * eased);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Game.Core.UI;
@@ -28,7 +27,7 @@ public sealed class UnitUiFollower : Behaviour
 
     private void Follow()
     {
-        if (ui == null || Camera.main is not { } camera)
+        if (ui == null || engine.renderScene.mainCamera is not { } camera)
             return;
         ui.position = camera.WorldToScreenPoint(transform.position + offset) with { Z = 0f };
     }

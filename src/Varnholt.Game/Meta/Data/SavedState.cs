@@ -1,4 +1,3 @@
-using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 
@@ -17,17 +16,6 @@ public sealed class SavedState
     {
         this.store = store;
         this.clock = clock;
-    }
-
-    /// <summary>The store and clock of the engine running on this thread.</summary>
-    public static SavedState current
-    {
-        get
-        {
-            var engine = EngineLoop.current ?? throw new InvalidOperationException("No engine is running on this thread.");
-            var store = engine.store ?? throw new InvalidOperationException("The engine has no store to save into.");
-            return new SavedState(store, engine.clock);
-        }
     }
 
     /// <summary>The stored record, else one parsed from the default text, else a new one.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Game.Tools.Notifications;
@@ -27,27 +29,25 @@ public static class MobileNotifications
     public const string ChannelDescription = "Game notifications";
     public const int HighImportance = 4;
 
-    [ThreadStatic]
-    private static INotificationPlatform? _platform;
+    private static readonly ConditionalWeakTable<EngineLoop, INotificationPlatform> Platforms = new();
 
-    /// <summary>The platform in use on this thread; the session-only one unless the host sets another.</summary>
-    public static INotificationPlatform platform
-    {
-        get => _platform ??= new SessionNotifications();
-        set => _platform = value;
-    }
+    /// <summary>The engine's platform: the session-only one unless the host sets another.</summary>
+    public static INotificationPlatform PlatformOf(EngineLoop engine) =>
+        Platforms.GetValue(engine, e => new SessionNotifications(e.log));
 
-    public static void CreateNotificationChannel() =>
-        platform.RegisterChannel(_channelID, ChannelName, ChannelDescription, HighImportance);
+    public static void SetPlatform(EngineLoop engine, INotificationPlatform platform) => Platforms.AddOrUpdate(engine, platform);
 
-    public static void AddNotification(string title, string text, DateTime time) =>
-        platform.Schedule(new ScheduledNotification(_channelID, title, text, time, "icon_0", "icon_1"));
+    public static void CreateNotificationChannel(EngineLoop engine) =>
+        PlatformOf(engine).RegisterChannel(_channelID, ChannelName, ChannelDescription, HighImportance);
 
-    public static void CancelAllNotifications() => platform.CancelAll();
+    public static void AddNotification(EngineLoop engine, string title, string text, DateTime time) =>
+        PlatformOf(engine).Schedule(new ScheduledNotification(_channelID, title, text, time, "icon_0", "icon_1"));
+
+    public static void CancelAllNotifications(EngineLoop engine) => PlatformOf(engine).CancelAll();
 }
 
-/// <summary>Keeps scheduled notifications for the running session only.</summary>
-public sealed class SessionNotifications : INotificationPlatform
+/// <summary>Keeps scheduled notifications for the running session only, and logs them.</summary>
+public sealed class SessionNotifications(LogWriter log) : INotificationPlatform
 {
     private readonly List<ScheduledNotification> _scheduled = new();
 
@@ -58,13 +58,13 @@ public sealed class SessionNotifications : INotificationPlatform
     public void RegisterChannel(string id, string name, string description, int importance)
     {
         channel = id;
-        Log.Info($"Notification channel \"{id}\" ({name}) registered for this session.");
+        log.Info($"Notification channel \"{id}\" ({name}) registered for this session.");
     }
 
     public void Schedule(ScheduledNotification notification)
     {
         _scheduled.Add(notification);
-        Log.Info($"Notification \"{notification.title}\" kept for {notification.localTime:yyyy-MM-dd HH:mm}.");
+        log.Info($"Notification \"{notification.title}\" kept for {notification.localTime:yyyy-MM-dd HH:mm}.");
     }
 
     public void CancelAll() => _scheduled.Clear();

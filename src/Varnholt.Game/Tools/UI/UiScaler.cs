@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Game.Tools.UI;
@@ -63,7 +62,7 @@ public sealed class UiScaler : Behaviour
             var a0 = before.X / before.Y;
             var now = _rectTransform.rect.size;
             var a1 = now.X / now.Y;
-            Log.Info($"{a0} {a1}");
+            engine.log.Info($"{a0} {a1}");
             SetSize(new Vector2(
                 _fitAspectRatio.HasFlag(Axis.x) ? a1 * reference.X / a0 : now.X,
                 _fitAspectRatio.HasFlag(Axis.y) ? a0 * reference.Y / a1 : now.Y));

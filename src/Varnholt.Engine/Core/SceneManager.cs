@@ -1,22 +1,20 @@
-using Varnholt.Engine.Services;
-
 namespace Varnholt.Engine.Core;
 
 /// <summary>
-/// Scene builders registered by name. A load asked for during a frame happens at its end:
-/// the old scene's objects are destroyed (each awakened component gets OnDestroy), then the
-/// next scene is built and wakes in creation order.
+/// An engine's scenes: builders registered by name, each given the engine it builds in. A load
+/// asked for during a frame happens at its end: the old scene's objects are destroyed (each
+/// awakened component gets OnDestroy), then the next scene is built and wakes in creation order.
 /// </summary>
-public sealed class SceneLoader
+public sealed class SceneManager
 {
     private readonly EngineLoop _engine;
-    private readonly Dictionary<string, Action> _builders = new();
+    private readonly Dictionary<string, Action<EngineLoop>> _builders = new();
     private readonly Scene _persistent = new("DontDestroyOnLoad");
     private Scene _active = new("Untitled");
     private Scene? _building;
     private string? _pendingLoad;
 
-    internal SceneLoader(EngineLoop engine) => _engine = engine;
+    internal SceneManager(EngineLoop engine) => _engine = engine;
 
     public Scene activeScene => _active;
 
@@ -25,19 +23,15 @@ public sealed class SceneLoader
     /// <summary>Raised after a scene has been built and woken, with its name.</summary>
     public event Action<string>? sceneLoaded;
 
-    public void Register(string sceneName, Action builder) => _builders[sceneName] = builder;
+    public void Register(string sceneName, Action<EngineLoop> builder) => _builders[sceneName] = builder;
 
     public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
 
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(string sceneName)
     {
-        if (!_builders.ContainsKey(sceneName))
-        {
-            Log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
-            return;
-        }
-        _pendingLoad = sceneName;
+        if (FindBuilder(sceneName) != null)
+            _pendingLoad = sceneName;
     }
 
     internal bool ApplyPendingLoad()
@@ -53,11 +47,8 @@ public sealed class SceneLoader
     /// <summary>Tears the current scene down and builds the named one right away (start-up and tests).</summary>
     public void LoadNow(string sceneName)
     {
-        if (!_builders.TryGetValue(sceneName, out var builder))
-        {
-            Log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
+        if (FindBuilder(sceneName) is not { } builder)
             return;
-        }
         foreach (var root in _active.roots.ToArray())
             _engine.lifecycle.DestroyImmediate(root);
         _engine.tweens.KillDestroyedTargets();
@@ -68,7 +59,7 @@ public sealed class SceneLoader
         _engine.lifecycle.BeginBuild();
         try
         {
-            builder();
+            builder(_engine);
         }
         catch (Exception exception)
         {
@@ -80,6 +71,15 @@ public sealed class SceneLoader
             _engine.lifecycle.EndBuild();
         }
         sceneLoaded?.Invoke(sceneName);
+    }
+
+    /// <summary>The scene's builder; an unknown name is logged and the current scene stays.</summary>
+    private Action<EngineLoop>? FindBuilder(string sceneName)
+    {
+        if (_builders.TryGetValue(sceneName, out var builder))
+            return builder;
+        _engine.log.Error($"Scene \"{sceneName}\" cannot be loaded: no scene of that name is in this build. Staying in \"{_active.name}\".");
+        return null;
     }
 
     internal void KeepAcrossLoads(GameObject target)
@@ -94,7 +94,7 @@ public sealed class SceneLoader
 
     internal IEnumerable<GameObject> AllRoots() => _persistent.roots.Concat(_active.roots);
 
-    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var root in AllRoots())
         {
@@ -105,19 +105,11 @@ public sealed class SceneLoader
         return null;
     }
 
-    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         foreach (var root in AllRoots())
             list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
         return list;
     }
-}
-
-/// <summary>Scene loading for game code, on the engine running on this thread.</summary>
-public static class SceneManager
-{
-    public static void LoadScene(string sceneName) => EngineLoop.Require().sceneManager.LoadScene(sceneName);
-
-    public static Scene GetActiveScene() => EngineLoop.Require().sceneManager.activeScene;
 }
