@@ -18,27 +18,11 @@ public sealed class WorldDrawList
     internal void Build(RenderScene scene, IReadOnlyList<Canvas> canvases, Camera camera)
     {
         _items.Clear();
-        // indexed loops: foreach over an IReadOnlyList boxes an enumerator every frame
-        for (var i = 0; i < scene.sprites.Count; i++)
-        {
-            var s = scene.sprites[i];
-            Add(WorldDrawKind.Sprite, s, scene.SortingLayerIndex(s.sortingLayerName), s.sortingOrder, camera);
-        }
-        for (var i = 0; i < scene.meshes.Count; i++)
-        {
-            var m = scene.meshes[i];
-            Add(WorldDrawKind.Mesh, m, scene.SortingLayerIndex(m.sortingLayerName), m.sortingOrder, camera);
-        }
-        for (var i = 0; i < scene.particleSystems.Count; i++)
-        {
-            var p = scene.particleSystems[i];
-            Add(WorldDrawKind.Particles, p, scene.SortingLayerIndex(p.sortingLayerName), p.sortingOrder, camera);
-        }
-        for (var i = 0; i < scene.skeletons.Count; i++)
-        {
-            var k = scene.skeletons[i];
-            Add(WorldDrawKind.Skeleton, k, scene.SortingLayerIndex(k.sortingLayerName), k.sortingOrder, camera);
-        }
+        AddAll(WorldDrawKind.Sprite, scene.sprites, scene, camera);
+        AddAll(WorldDrawKind.Mesh, scene.meshes, scene, camera);
+        AddAll(WorldDrawKind.Particles, scene.particleSystems, scene, camera);
+        AddAll(WorldDrawKind.Skeleton, scene.skeletons, scene, camera);
+        // an indexed loop: foreach over an IReadOnlyList boxes an enumerator every frame
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -46,6 +30,13 @@ public sealed class WorldDrawList
                 Add(WorldDrawKind.Canvas, c, scene.SortingLayerIndex(c.sortingLayerName), c.sortingOrder, camera);
         }
         _items.Sort(WorldDrawOrder.comparison);
+    }
+
+    private void AddAll<T>(WorldDrawKind kind, List<T> drawables, RenderScene scene, Camera camera)
+        where T : Behaviour, IWorldDrawable
+    {
+        foreach (var d in drawables)
+            Add(kind, d, scene.SortingLayerIndex(d.sortingLayerName), d.sortingOrder, camera);
     }
 
     private void Add(WorldDrawKind kind, Behaviour component, int layer, int order, Camera camera)
