@@ -72,10 +72,11 @@ public class WorldDrawListTests
     // far before near, along the camera's view whichever way it looks
     [InlineData(WorldDrawKind.Sprite, "Default", 0, 0f, WorldDrawKind.Sprite, "Default", 0, 5f, false, "second")]
     [InlineData(WorldDrawKind.Sprite, "Default", 0, 0f, WorldDrawKind.Sprite, "Default", 0, 5f, true, "first")]
-    // equal keys: the one enabled first draws first
+    // equal keys: kind by kind (sprites, meshes, particles, skeletons, canvases), then the one enabled first
     [InlineData(WorldDrawKind.Mesh, "Default", 0, 0f, WorldDrawKind.Mesh, "Default", 0, 0f, false, "first")]
     [InlineData(WorldDrawKind.Canvas, Front, 0, 0f, WorldDrawKind.Canvas, Front, 0, 0f, false, "first")]
-    public void Two_drawables_sort_by_layer_then_order_then_far_to_near_then_enable_order(
+    [InlineData(WorldDrawKind.Particles, "Default", 0, 0f, WorldDrawKind.Sprite, "Default", 0, 0f, false, "second")]
+    public void Two_drawables_sort_by_layer_then_order_then_far_to_near_then_kind_and_enable_order(
         WorldDrawKind firstKind, string firstLayer, int firstOrder, float firstZ,
         WorldDrawKind secondKind, string secondLayer, int secondOrder, float secondZ,
         bool cameraTurned, string back)
