@@ -14,6 +14,10 @@ internal static class MessageScreen
 {
     public const string SceneName = "Varnholt.Message";
 
+    private static readonly Color Backdrop = new(0.09f, 0.1f, 0.16f);
+    private static readonly Color TitleColour = new(1f, 0.8f, 0.35f);
+    private static readonly Color LinesColour = new(0.92f, 0.93f, 0.96f);
+
     /// <summary>Registers the screen's builder and shows it now.</summary>
     public static void Show(EngineLoop engine, string title, IEnumerable<string> lines)
     {
@@ -26,7 +30,7 @@ internal static class MessageScreen
     {
         var canvas = UiObjects.CreateCanvas("Message");
         var background = UiObjects.Create("Background", canvas.transform).Stretch().gameObject.AddComponent<Image>();
-        background.color = new Color(0.09f, 0.1f, 0.16f);
+        background.color = Backdrop;
 
         var heading = UiObjects.Create("Title", canvas.transform)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(960f, 200f))
@@ -34,7 +38,7 @@ internal static class MessageScreen
         heading.text = title;
         heading.fontSize = 64f;
         heading.alignment = TextAnchor.MiddleCenter;
-        heading.color = new Color(1f, 0.8f, 0.35f);
+        heading.color = TitleColour;
 
         var text = UiObjects.Create("Lines", canvas.transform)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(960f, 1400f))
@@ -44,6 +48,6 @@ internal static class MessageScreen
         text.enableAutoSizing = true;
         text.fontSizeMin = 20f;
         text.fontSizeMax = 44f;
-        text.color = new Color(0.92f, 0.93f, 0.96f);
+        text.color = LinesColour;
     }
 }

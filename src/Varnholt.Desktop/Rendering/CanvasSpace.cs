@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Desktop.Rendering;
@@ -14,7 +15,7 @@ internal static class CanvasSpace
     }
 
     public static Matrix3x2 CanvasToWindow(ScreenFit fit) =>
-        new(fit.scale, 0f, 0f, -fit.scale, fit.offset.X, fit.offset.Y + Canvas.ReferenceHeight * fit.scale);
+        new(fit.scale, 0f, 0f, -fit.scale, fit.offset.X, fit.offset.Y + ReferenceScreen.height * fit.scale);
 
     /// <summary>A canvas rectangle as a window rectangle (top-left origin).</summary>
     public static Rect ToWindow(Rect canvas, ScreenFit fit)

@@ -48,7 +48,8 @@ internal sealed class GameRenderer : IDisposable
     public void Draw(EngineLoop engine, ScreenFit fit)
     {
         // one clear in the camera's colour, then bars over the rest: no full-window fill to blend
-        var background = Camera.main?.backgroundColor ?? Varnholt.Engine.Mathematics.Color.black;
+        var camera = engine.renderScene.mainCamera;
+        var background = camera?.backgroundColor ?? Varnholt.Engine.Mathematics.Color.black;
         Raylib.ClearBackground(Colors.ToRay(background.WithAlpha(1f)));
         DrawBars(fit);
         Rlgl.DisableBackfaceCulling();
@@ -57,8 +58,9 @@ internal sealed class GameRenderer : IDisposable
         try
         {
             _ui.Prepare(engine, fit);
-            _world.Draw(engine, fit, _ui);
-            _ui.DrawOverlays(withCameraCanvases: Camera.main == null);
+            if (camera != null)
+                _world.Draw(engine.BuildWorldDrawList(camera), new WorldView(camera, fit), _ui);
+            _ui.DrawOverlays(withCameraCanvases: camera == null);
         }
         catch (Exception exception)
         {

@@ -50,9 +50,6 @@ internal sealed class UiRenderer : IDisposable
         _maskShader = Raylib.LoadShaderFromMemory(null, MaskFragmentShader);
     }
 
-    /// <summary>The canvases of this frame, bottom first.</summary>
-    public IEnumerable<EngineCanvas> canvases => _segments.Select(s => s.canvas);
-
     /// <summary>Takes this frame's drawing list from the toolkit (layouts brought up to date first).</summary>
     public void Prepare(EngineLoop engine, ScreenFit fit)
     {

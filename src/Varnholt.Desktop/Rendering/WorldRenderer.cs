@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Varnholt.Engine.Animation;
-using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
@@ -10,28 +9,15 @@ using Canvas = Varnholt.Engine.UI.Canvas;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world through the main camera: sprites, meshes, particle systems, skeletons and
-/// the canvases the camera draws, sorted together by sorting layer, then order, then from far to
-/// near. The window was cleared to the camera's background before; without a camera nothing
-/// of the world is drawn.
+/// Draws the engine's world draw list through its camera's view: sprites, meshes, particle
+/// systems, skeletons and the canvases the camera draws, in the list's order. The window was
+/// cleared to the camera's background before.
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private enum Kind
-    {
-        Sprite,
-        Mesh,
-        Particles,
-        Skeleton,
-        Canvas,
-    }
-
-    private readonly record struct Drawable(Kind kind, Behaviour component, int layer, int order, float depth, int index);
-
     private readonly TextureCache _textures;
     private readonly MeshDrawer _meshes;
     private readonly Texture2D _dot;
-    private readonly List<Drawable> _drawables = new();
     private readonly List<SlotPose> _poses = new();
     private Particle[] _particles = new Particle[64];
 
@@ -42,68 +28,29 @@ internal sealed class WorldRenderer
         _dot = dot;
     }
 
-    public void Draw(EngineLoop engine, ScreenFit view, UiRenderer ui)
+    public void Draw(WorldDrawList list, WorldView world, UiRenderer ui)
     {
-        var scene = engine.renderScene;
-        if (Camera.main is not { } camera)
-            return;
-        var world = new WorldView(camera, view);
-        Collect(scene, world, ui);
-        foreach (var d in _drawables)
+        foreach (ref readonly var item in list.items)
         {
-            switch (d.kind)
+            switch (item.kind)
             {
-                case Kind.Sprite:
-                    DrawSprite((SpriteRenderer)d.component, world);
+                case WorldDrawKind.Sprite:
+                    DrawSprite((SpriteRenderer)item.component, world);
                     break;
-                case Kind.Mesh:
-                    _meshes.Draw((MeshRenderer)d.component, world);
+                case WorldDrawKind.Mesh:
+                    _meshes.Draw((MeshRenderer)item.component, world);
                     break;
-                case Kind.Particles:
-                    DrawParticles((ParticleSystem)d.component, world);
+                case WorldDrawKind.Particles:
+                    DrawParticles((ParticleSystem)item.component, world);
                     break;
-                case Kind.Skeleton:
-                    DrawSkeleton((SkeletonAnimation)d.component, world);
+                case WorldDrawKind.Skeleton:
+                    DrawSkeleton((SkeletonAnimation)item.component, world);
                     break;
-                case Kind.Canvas:
-                    ui.DrawCanvas((Canvas)d.component);
+                case WorldDrawKind.Canvas:
+                    ui.DrawCanvas((Canvas)item.component);
                     break;
             }
         }
-    }
-
-    private void Collect(RenderScene scene, WorldView world, UiRenderer ui)
-    {
-        _drawables.Clear();
-        foreach (var s in scene.spriteRenderers)
-            Add(Kind.Sprite, s, scene.SortingLayerIndex(s.sortingLayerName), s.sortingOrder, world);
-        foreach (var m in scene.meshRenderers)
-            Add(Kind.Mesh, m, scene.SortingLayerIndex(m.sortingLayerName), m.sortingOrder, world);
-        foreach (var p in scene.particles)
-            Add(Kind.Particles, p, scene.SortingLayerIndex(p.sortingLayerName), p.sortingOrder, world);
-        foreach (var k in scene.skeletonAnimations)
-            Add(Kind.Skeleton, k, scene.SortingLayerIndex(k.sortingLayerName), k.sortingOrder, world);
-        foreach (var c in ui.canvases)
-        {
-            if (c.renderMode == Canvas.RenderMode.ScreenSpaceCamera)
-                Add(Kind.Canvas, c, scene.SortingLayerIndex(c.sortingLayerName), c.sortingOrder, world);
-        }
-        _drawables.Sort(static (a, b) =>
-        {
-            var c = a.layer.CompareTo(b.layer);
-            if (c == 0)
-                c = a.order.CompareTo(b.order);
-            if (c == 0)
-                c = b.depth.CompareTo(a.depth);
-            return c != 0 ? c : a.index.CompareTo(b.index);
-        });
-    }
-
-    private void Add(Kind kind, Behaviour component, int layer, int order, WorldView world)
-    {
-        if (!component.isActiveAndEnabled)
-            return;
-        _drawables.Add(new Drawable(kind, component, layer, order, world.Depth(component.transform.position), _drawables.Count));
     }
 
     private void DrawSprite(SpriteRenderer renderer, WorldView world)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 
@@ -23,9 +24,9 @@ internal readonly struct WorldView
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
         // world → reference pixels (y up) → window pixels (y down)
-        var sx = Camera.ReferenceWidth / (2f * halfWidth) * view.scale;
-        var sy = Camera.ReferenceHeight / (2f * halfHeight) * view.scale;
-        var centre = view.ReferenceToWindow(new Vector2(Camera.ReferenceWidth * 0.5f, Camera.ReferenceHeight * 0.5f));
+        var sx = ReferenceScreen.width / (2f * halfWidth) * view.scale;
+        var sy = ReferenceScreen.height / (2f * halfHeight) * view.scale;
+        var centre = view.ReferenceToWindow(new Vector2(ReferenceScreen.width * 0.5f, ReferenceScreen.height * 0.5f));
         _worldToWindow = new Matrix4x4(
             sx * right.X, -sy * up.X, forward.X, 0f,
             sx * right.Y, -sy * up.Y, forward.Y, 0f,
@@ -54,8 +55,6 @@ internal readonly struct WorldView
         var p = Project(world);
         return new Vector2(p.X, p.Y);
     }
-
-    public float Depth(Vector3 world) => Project(world).Z;
 
     /// <summary>A depth as the z that raylib's 2D projection maps onto the depth buffer (0 nearest, −1 farthest).</summary>
     public float DepthBufferZ(float depth) => -Math.Clamp((depth - near) / (far - near), 0f, 1f);

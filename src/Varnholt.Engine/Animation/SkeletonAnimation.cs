@@ -8,7 +8,7 @@ namespace Varnholt.Engine.Animation;
 /// pose is applied right after the state moves on, so coroutines and delayed calls later in the
 /// frame may still change slots before drawing). Without rig data it draws nothing.
 /// </summary>
-public sealed class SkeletonAnimation : Behaviour
+public sealed class SkeletonAnimation : Behaviour, IWorldDrawable
 {
     private RigData? _data;
     private string? _animationName;

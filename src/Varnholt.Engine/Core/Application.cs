@@ -9,10 +9,10 @@ public sealed class ApplicationInfo
     /// <summary>Frames per second the host aims for; -1 lets it run free.</summary>
     public int targetFrameRate { get; set; } = -1;
 
-    /// <summary>The window's drawable size in pixels.</summary>
-    public int screenWidth { get; set; } = 1080;
+    /// <summary>The window's drawable size in pixels (the reference screen until the host knows its window).</summary>
+    public int screenWidth { get; set; } = (int)ReferenceScreen.width;
 
-    public int screenHeight { get; set; } = 1920;
+    public int screenHeight { get; set; } = (int)ReferenceScreen.height;
 }
 
 /// <summary>The running program's facts, for game code.</summary>

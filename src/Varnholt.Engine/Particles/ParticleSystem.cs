@@ -14,7 +14,7 @@ namespace Varnholt.Engine.Particles;
 /// and force fields change velocities, particles move, those that reach a trigger target are
 /// reported (onParticleTrigger, then every IParticleTriggerHandler beside the system).
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IWorldDrawable
 {
     private Particle[] _particles = new Particle[16];
     private int _count;

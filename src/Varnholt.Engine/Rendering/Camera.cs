@@ -7,15 +7,12 @@ namespace Varnholt.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking along its forward (+z unturned), so x is right and y is up on
-/// screen. Screen points are in reference canvas pixels: 1080 × 1920, origin bottom left, y up,
-/// whatever the window (the desktop letterboxes to that shape). The z of a screen point is the
-/// distance in front of the camera.
+/// screen. Screen points are in reference pixels (<see cref="ReferenceScreen"/>), origin bottom
+/// left, y up, whatever the window (the desktop letterboxes to that shape). The z of a screen
+/// point is the distance in front of the camera.
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
     public const string MainCameraTag = "MainCamera";
 
     private float _orthographicSize = 9.6f;
@@ -35,14 +32,11 @@ public sealed class Camera : Behaviour
 
     public bool orthographic => true;
 
-    public float pixelWidth => ReferenceWidth;
+    public float pixelWidth => ReferenceScreen.width;
 
-    public float pixelHeight => ReferenceHeight;
+    public float pixelHeight => ReferenceScreen.height;
 
-    public float aspect => ReferenceWidth / ReferenceHeight;
-
-    /// <summary>The main camera of the engine running on this thread; game code asks its own engine's render scene.</summary>
-    public static Camera? main => EngineLoop.Require().renderScene.mainCamera;
+    public float aspect => ReferenceScreen.width / ReferenceScreen.height;
 
     private float halfWidth => _orthographicSize * aspect;
 
@@ -51,17 +45,19 @@ public sealed class Camera : Behaviour
         var offset = world - transform.position;
         var x = Vector3.Dot(offset, transform.right);
         var y = Vector3.Dot(offset, transform.up);
-        var depth = Vector3.Dot(offset, transform.forward);
         return new Vector3(
-            (x / (2f * halfWidth) + 0.5f) * ReferenceWidth,
-            (y / (2f * _orthographicSize) + 0.5f) * ReferenceHeight,
-            depth);
+            (x / (2f * halfWidth) + 0.5f) * ReferenceScreen.width,
+            (y / (2f * _orthographicSize) + 0.5f) * ReferenceScreen.height,
+            Depth(world));
     }
+
+    /// <summary>How far in front of the camera a world point lies, along its view.</summary>
+    public float Depth(Vector3 world) => Vector3.Dot(world - transform.position, transform.forward);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var x = (screen.X / ReferenceWidth - 0.5f) * 2f * halfWidth;
-        var y = (screen.Y / ReferenceHeight - 0.5f) * 2f * _orthographicSize;
+        var x = (screen.X / ReferenceScreen.width - 0.5f) * 2f * halfWidth;
+        var y = (screen.Y / ReferenceScreen.height - 0.5f) * 2f * _orthographicSize;
         return transform.position + transform.right * x + transform.up * y + transform.forward * screen.Z;
     }
 

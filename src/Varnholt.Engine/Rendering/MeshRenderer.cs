@@ -30,7 +30,7 @@ public enum CubeFace
 /// material the first time it is read, as <see cref="materials"/> does for all of them; the
 /// shared ones stay as they were.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IWorldDrawable
 {
     private readonly Sprite?[] _faceSprites = new Sprite?[6];
     private Material[] _materials = Array.Empty<Material>();

@@ -5,7 +5,7 @@ using Varnholt.Engine.Mathematics;
 namespace Varnholt.Engine.Rendering;
 
 /// <summary>A sprite drawn in the world at its object's Transform, sorted by layer, then order.</summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, IWorldDrawable
 {
     private Vector2? _size;
 

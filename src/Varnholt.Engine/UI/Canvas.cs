@@ -5,9 +5,9 @@ using Varnholt.Engine.Services;
 namespace Varnholt.Engine.UI;
 
 /// <summary>
-/// The root of a drawn interface. A root canvas covers the reference screen (1080 × 1920 reference
-/// pixels); canvases draw by sorting order, then in hierarchy order. A nested canvas draws with its
-/// parent unless it overrides the sorting.
+/// The root of a drawn interface. A root canvas covers the <see cref="ReferenceScreen"/>; canvases
+/// draw by sorting order, then in hierarchy order. A nested canvas draws with its parent unless it
+/// overrides the sorting.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -20,13 +20,8 @@ public sealed class Canvas : Behaviour
         ScreenSpaceCamera,
     }
 
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
-    public static Vector2 referenceResolution => new(ReferenceWidth, ReferenceHeight);
-
     /// <summary>The reference screen in canvas space: origin bottom left, y up.</summary>
-    public static Rect referenceRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+    public static Rect referenceRect => new(Vector2.Zero, ReferenceScreen.size);
 
     public int sortingOrder { get; set; }
 

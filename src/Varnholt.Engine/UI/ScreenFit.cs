@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.UI;
 
@@ -13,10 +14,10 @@ public readonly record struct ScreenFit
     {
         this.windowWidth = MathF.Max(1f, windowWidth);
         this.windowHeight = MathF.Max(1f, windowHeight);
-        scale = MathF.Min(this.windowWidth / Canvas.ReferenceWidth, this.windowHeight / Canvas.ReferenceHeight);
+        scale = MathF.Min(this.windowWidth / ReferenceScreen.width, this.windowHeight / ReferenceScreen.height);
         offset = new Vector2(
-            (this.windowWidth - Canvas.ReferenceWidth * scale) * 0.5f,
-            (this.windowHeight - Canvas.ReferenceHeight * scale) * 0.5f);
+            (this.windowWidth - ReferenceScreen.width * scale) * 0.5f,
+            (this.windowHeight - ReferenceScreen.height * scale) * 0.5f);
     }
 
     public float windowWidth { get; }
@@ -30,13 +31,13 @@ public readonly record struct ScreenFit
     public Vector2 offset { get; }
 
     /// <summary>The reference screen's area in window pixels (top-left origin).</summary>
-    public Rect viewport => new(offset.X, offset.Y, Canvas.ReferenceWidth * scale, Canvas.ReferenceHeight * scale);
+    public Rect viewport => new(offset.X, offset.Y, ReferenceScreen.width * scale, ReferenceScreen.height * scale);
 
     public Vector2 WindowToReference(Vector2 window) =>
-        new((window.X - offset.X) / scale, Canvas.ReferenceHeight - (window.Y - offset.Y) / scale);
+        new((window.X - offset.X) / scale, ReferenceScreen.height - (window.Y - offset.Y) / scale);
 
     public Vector2 ReferenceToWindow(Vector2 reference) =>
-        new(offset.X + reference.X * scale, offset.Y + (Canvas.ReferenceHeight - reference.Y) * scale);
+        new(offset.X + reference.X * scale, offset.Y + (ReferenceScreen.height - reference.Y) * scale);
 
     /// <summary>False for points on the bars beside or above the reference screen.</summary>
     public bool IsInside(Vector2 window) => viewport.Contains(window);

@@ -5,6 +5,7 @@ using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
@@ -29,7 +30,7 @@ public static class GameScene
 
     public const float SwipeMinDistance = 60f;
 
-    private static readonly Color Background = Color.FromHex("#1B2640");
+    private static readonly Color Background = Palette.night;
 
     public static void Build(EngineLoop engine, ContentDatabase content)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
@@ -54,8 +55,8 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
             labels[i] = Text(plate.transform, "Value", Center, Vector2.Zero, new Vector2(210f, 90f), $"<sprite name=\"{Icons[i]}\">", 44f, Color.white);
         }
         screen.kindTexts = labels;
-        screen.diceHoldText = Text(root, "Hold Counter", Bottom, new Vector2(0f, 80f), new Vector2(500f, 90f), "", 60f, Color.FromHex("#F5C542"));
-        screen.statusText = Text(root, "Status", Center, new Vector2(0f, 250f), new Vector2(900f, 140f), "", 90f, Color.FromHex("#E74C3C"));
+        screen.diceHoldText = Text(root, "Hold Counter", Bottom, new Vector2(0f, 80f), new Vector2(500f, 90f), "", 60f, Palette.gold);
+        screen.statusText = Text(root, "Status", Center, new Vector2(0f, 250f), new Vector2(900f, 140f), "", 90f, Palette.red);
         screen.dropText = Text(root, "Drops", Top, new Vector2(0f, -60f), new Vector2(1000f, 80f), "", 48f, Color.white);
         screen.buffText = Text(root, "Buffs", Vector2.Zero, new Vector2(540f, 990f), new Vector2(1000f, 60f), "", 34f, Color.FromHex("#B8C4E0"));
         var heart = Image(root, "Bonus Life", Vector2.Zero, new Vector2(1010f, 1160f), new Vector2(70f, 70f), Color.white, "Heart");

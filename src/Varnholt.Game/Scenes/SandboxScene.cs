@@ -4,6 +4,7 @@ using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Tools.UI;
 using static Varnholt.Game.Scenes.SceneUi;
 
@@ -24,19 +25,19 @@ public static class SandboxScene
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.transform.position = new Vector3(0, 0, -10);
-        camera.backgroundColor = Color.FromHex("#1B2640");
+        camera.backgroundColor = Palette.night;
         SpinningCube();
         Fountain();
 
         var canvas = UiObjects.CreateCanvas("Canvas").transform;
-        Text(canvas, "Title", Top, new Vector2(0, -70), new Vector2(1000, 100), "Sandbox", 80, Color.FromHex("#F5C542"));
+        Text(canvas, "Title", Top, new Vector2(0, -70), new Vector2(1000, 100), "Sandbox", 80, Palette.gold);
         Text(canvas, "Rich Text", Top, new Vector2(0, -220), new Vector2(1000, 160),
             "Rich text <sprite name=\"Coin\">120  <sprite name=\"Gems\">7  <#E74C3C>red</color> <#4FA3F7>blue <sprite name=\"Attack\" tint=1> tinted</color>\nsecond line <sprite name=\"Heal\"> <#0F08>translucent</color>",
             44, Color.white);
 
         var counter = Text(canvas, "Counter", Top, new Vector2(220, -390), new Vector2(400, 100), "Clicked 0 times", 40, Color.white);
         var clicks = 0;
-        Button(canvas, "Button", Top, new Vector2(-250, -390), new Vector2(400, 120), Color.FromHex("#3DBE6A"), "Press me", 52,
+        Button(canvas, "Button", Top, new Vector2(-250, -390), new Vector2(400, 120), Palette.green, "Press me", 52,
             () => counter.text = $"Clicked {++clicks} times");
         ToggleRow(canvas);
         Bars(canvas);
@@ -47,8 +48,8 @@ public static class SandboxScene
 
     private static void ToggleRow(Transform canvas)
     {
-        var box = Image(canvas, "Toggle", Top, new Vector2(-420, -540), new Vector2(90, 90), Color.FromHex("#0E1424"));
-        var check = Image(box.transform, "Check", Center, Vector2.Zero, new Vector2(80), Color.FromHex("#3DBE6A"), "Check");
+        var box = Image(canvas, "Toggle", Top, new Vector2(-420, -540), new Vector2(90, 90), Palette.ink);
+        var check = Image(box.transform, "Check", Center, Vector2.Zero, new Vector2(80), Palette.green, "Check");
         var toggle = box.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = check;
@@ -59,9 +60,9 @@ public static class SandboxScene
 
     private static void Bars(Transform canvas)
     {
-        var frame = Image(canvas, "Horizontal Fill", Top, new Vector2(250, -540), new Vector2(400, 50), Color.FromHex("#0E1424"));
-        Fill(frame.transform, "Fill", Color.FromHex("#4FA3F7")).fillAmount = 0.7f;
-        var radial = Image(canvas, "Radial Fill", Top, new Vector2(400, -390), new Vector2(110, 110), Color.FromHex("#F5C542"), "Timer");
+        var frame = Image(canvas, "Horizontal Fill", Top, new Vector2(250, -540), new Vector2(400, 50), Palette.ink);
+        Fill(frame.transform, "Fill", Palette.blue).fillAmount = 0.7f;
+        var radial = Image(canvas, "Radial Fill", Top, new Vector2(400, -390), new Vector2(110, 110), Palette.gold, "Timer");
         radial.type = Varnholt.Engine.UI.Image.Type.Filled;
         radial.fillMethod = Varnholt.Engine.UI.Image.FillMethod.Radial360;
         radial.fillAmount = 0.6f;
@@ -111,12 +112,12 @@ public static class SandboxScene
         cube.transform.localScale = new Vector3(2.2f);
         var renderer = cube.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Cube;
-        var faces = new (string sprite, string colour)[]
+        var faces = new (string sprite, Color colour)[]
         {
-            ("DieAttack", "#E74C3C"), ("DieShield", "#4FA3F7"), ("DieEnergy", "#F5C542"),
-            ("DieHeal", "#3DBE6A"), ("DieAttack", "#E74C3C"), ("DieShield", "#4FA3F7"),
+            ("DieAttack", Palette.red), ("DieShield", Palette.blue), ("DieEnergy", Palette.gold),
+            ("DieHeal", Palette.green), ("DieAttack", Palette.red), ("DieShield", Palette.blue),
         };
-        renderer.sharedMaterials = faces.Select(f => new Material("Die Face " + f.sprite) { color = Color.FromHex(f.colour) }).ToArray();
+        renderer.sharedMaterials = faces.Select(f => new Material("Die Face " + f.sprite) { color = f.colour }).ToArray();
         for (var i = 0; i < faces.Length; i++)
             renderer.SetFaceSprite((CubeFace)i, new Sprite(faces[i].sprite));
         cube.AddComponent<SandboxSpinner>();
@@ -134,7 +135,7 @@ public static class SandboxScene
         particles.main.startLifetime = new FloatRange(0.8f, 1.4f);
         particles.main.startSpeed = new FloatRange(2f, 4f);
         particles.main.startSize = new FloatRange(0.3f, 0.6f);
-        particles.main.startColor = Color.FromHex("#F5C542");
+        particles.main.startColor = Palette.gold;
         particles.emission.SetBursts(new[] { new Burst(0f, 24) });
         particles.shape.shapeType = ParticleShapeType.Sphere;
         particles.shape.radius = 0.2f;

@@ -3,6 +3,7 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.UI;
 using static Varnholt.Game.Scenes.SceneUi;
 
@@ -13,9 +14,9 @@ public static class SkillButtons
 {
     private const float ButtonSize = 120f;
     private const float Gap = 24f;
-    private static readonly Color ButtonBack = Color.FromHex("#26324F");
+    private static readonly Color ButtonBack = Palette.panel;
     private static readonly Color Cover = Color.FromHex("#0B1020C8");
-    private static readonly Color CostBack = Color.FromHex("#141B2DE6");
+    private static readonly Color CostBack = Palette.shade;
 
     /// <param name="tap">What a tap on button i asks (the skill activation with slot i).</param>
     public static ActiveSkillPanel Panel(Transform canvas, Vector2 centre, int count, Action<int> tap)

@@ -4,6 +4,7 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.SDK;
 using Varnholt.Game.Tools.Other;
@@ -18,11 +19,11 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    private static readonly Color Night = Color.FromHex("#1B2640");
-    private static readonly Color Panel = Color.FromHex("#26324F");
-    private static readonly Color Gold = Color.FromHex("#F5C542");
+    private static readonly Color Night = Palette.night;
+    private static readonly Color Panel = Palette.panel;
+    private static readonly Color Gold = Palette.gold;
     private static readonly Color Mist = Color.FromHex("#D8DEE9");
-    private static readonly Color Grass = Color.FromHex("#3DBE6A");
+    private static readonly Color Grass = Palette.green;
 
     public static void Build()
     {
@@ -67,12 +68,12 @@ public static class StartScene
 
     private static UnitBar LoadingBar(Transform canvas)
     {
-        var frame = Image(canvas, "Loading Bar", Bottom, new Vector2(0, 380), new Vector2(720, 56), Color.FromHex("#0E1424"));
+        var frame = Image(canvas, "Loading Bar", Bottom, new Vector2(0, 380), new Vector2(720, 56), Palette.ink);
         var bar = frame.gameObject.AddComponent<UnitBar>();
         // loading only ever gains, and a bar that lags a one-second load would never look full
         bar._barFillSpeed = 0.03f;
         bar.barDamaged = Fill(frame.transform, "Damaged", Color.FromHex("#2E6DB4"));
-        bar.barFill = Fill(frame.transform, "Fill", Color.FromHex("#4FA3F7"));
+        bar.barFill = Fill(frame.transform, "Fill", Palette.blue);
         bar.barText = Text(frame.transform, "Percent", Center, Vector2.Zero, new Vector2(720, 56), "0", 40, Color.white);
         return bar;
     }

@@ -3,6 +3,7 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.UI;
 using static Varnholt.Game.Scenes.SceneUi;
@@ -16,8 +17,8 @@ namespace Varnholt.Game.Scenes;
 public static class UnitInterface
 {
     private static readonly Color HpFill = Color.FromHex("#E5484D");
-    private static readonly Color ShieldFill = Color.FromHex("#4FA3F7");
-    private static readonly Color BarBack = Color.FromHex("#141B2DE6");
+    private static readonly Color ShieldFill = Palette.blue;
+    private static readonly Color BarBack = Palette.shade;
     private static readonly Color BarDamaged = Color.FromHex("#FFE8D6");
     private static readonly Color IconBack = Color.FromHex("#141B2DB3");
 

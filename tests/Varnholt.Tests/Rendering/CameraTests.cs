@@ -50,14 +50,14 @@ public class CameraTests
     [Fact]
     public void The_main_camera_is_the_one_tagged_so_and_otherwise_the_first_enabled()
     {
-        _ = new TestEngine();
-        Assert.Null(Camera.main);
+        var scene = new TestEngine().loop.renderScene;
+        Assert.Null(scene.mainCamera);
         var first = MakeCamera(Vector3.Zero, "Untagged");
         var tagged = MakeCamera(Vector3.Zero);
-        Assert.Same(tagged, Camera.main);
+        Assert.Same(tagged, scene.mainCamera);
 
         tagged.enabled = false;
 
-        Assert.Same(first, Camera.main);
+        Assert.Same(first, scene.mainCamera);
     }
 }

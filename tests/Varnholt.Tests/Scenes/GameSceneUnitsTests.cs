@@ -84,7 +84,7 @@ public class GameSceneUnitsTests
         Build(null, "Slime");
         var slime = _units.enemies[0];
         var holder = (RectTransform)slime.hpBar!.transform.parent!;
-        var above = Camera.main!.WorldToScreenPoint(slime.transform.position + new Vector3(0f, Content.Get<Game.Tools.Animation.UnitLook>("Slime").barsOffset, 0f));
+        var above = slime.gameObject.engine.renderScene.mainCamera!.WorldToScreenPoint(slime.transform.position + new Vector3(0f, Content.Get<Game.Tools.Animation.UnitLook>("Slime").barsOffset, 0f));
 
         Assert.Equal(new Vector2(above.X, above.Y), new Vector2(holder.position.X, holder.position.Y));
         slime.gameObject.SetActive(false);
