@@ -18,7 +18,7 @@ public static class BattleTargets
     public const float Pull = 40f;
     public const float Drag = 1.5f;
 
-    public static ParticleSystemForceField[] Build(Camera camera, InterimBattleScreen screen)
+    public static ParticleSystemForceField[] Build(Camera camera, PlainLabelBattleScreen screen)
     {
         var targets = new ParticleSystemForceField[Enum.GetValues<DiceEdgeType>().Length];
         foreach (var kind in Enum.GetValues<DiceEdgeType>())

@@ -40,7 +40,7 @@ public static class GameScene
         var settings = content.One<DiceSettings>();
         var faces = content.All<DiceEdgeSettings>();
         var canvas = UiObjects.CreateCanvas("Canvas").transform;
-        var screen = InterimBattleScreen.Build(canvas);
+        var screen = PlainLabelBattleScreen.Build(canvas);
         var touch = MakeTouchSurface(canvas);
 
         // the orchestrator wakes first, so the tower's opening hold count already reaches the screen

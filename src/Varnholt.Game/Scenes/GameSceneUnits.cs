@@ -31,7 +31,7 @@ public static class GameSceneUnits
     private static readonly Vector2 SkillRow = new(850f, 1795f);
     private const int CombinationSlots = 4;
 
-    /// <summary>The room shown until the level keeper chooses rooms: a combination carrier, a kind that changes form and an archer.</summary>
+    /// <summary>The room every run of the endless level shows: a combination carrier, a kind that changes form and an archer.</summary>
     public static readonly string[] FirstRoom = ["Slime", "Wolf", "Archer"];
 
     private static readonly Color HeroSparks = Color.FromHex("#FFD36B");
@@ -42,7 +42,7 @@ public static class GameSceneUnits
     public static BattleUnits BuildBattle(ContentDatabase content)
     {
         var room = Build(content);
-        var keeper = new GameObject("Level").AddComponent<InterimLevelKeeper>();
+        var keeper = new GameObject("Level").AddComponent<EndlessRoomLevel>();
         keeper.enemies = room.enemies.ToArray();
         return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);
     }

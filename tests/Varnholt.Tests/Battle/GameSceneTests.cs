@@ -11,13 +11,13 @@ public class GameSceneTests
 {
     private readonly TestEngine _engine = new(seed: 9);
     private GameManager _game = null!;
-    private InterimBattleScreen _screen = null!;
+    private PlainLabelBattleScreen _screen = null!;
 
     public GameSceneTests()
     {
         ShippedGame.Start(_engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
         _game = GameManager.instance!;
-        _screen = (InterimBattleScreen)_game.uiManager!;
+        _screen = (PlainLabelBattleScreen)_game.uiManager!;
     }
 
     private void Step(double seconds) => _engine.loop.Advance(seconds, FrameTime.FixedStep);

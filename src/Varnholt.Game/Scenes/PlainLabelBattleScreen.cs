@@ -12,11 +12,11 @@ using static Varnholt.Game.Scenes.SceneUi;
 namespace Varnholt.Game.Scenes;
 
 /// <summary>
-/// The battle screen until its own issue lands: the hold counter, the help cursor, and plain
-/// labels where the hero's bars will be (attack, shield, energy, hit points), which are also
-/// where the roll's particles fly. Drops, buffs and the defeat notice are one line each; the skill buttons are the units' own.
+/// A battle screen of plain labels: the hold counter, the help cursor, and one label for each of
+/// the hero's attack, shield, energy and hit points, which are also where the roll's particles fly.
+/// Drops, buffs and the defeat notice are one line each; the skill buttons are the units' own.
 /// </summary>
-public sealed class InterimBattleScreen : Behaviour, IBattleScreen
+public sealed class PlainLabelBattleScreen : Behaviour, IBattleScreen
 {
     public const string HoldFormat = "HOLD x{0}";
     public const string ReviveScreenCall = nameof(ShowReviveScreen);
@@ -43,10 +43,10 @@ public sealed class InterimBattleScreen : Behaviour, IBattleScreen
 
     public Vector2 TargetPixel(DiceEdgeType kind) => LabelPixels[(int)kind];
 
-    public static InterimBattleScreen Build(Transform canvas)
+    public static PlainLabelBattleScreen Build(Transform canvas)
     {
         var root = UiObjects.Create("Battle Screen", canvas).Stretch();
-        var screen = root.gameObject.AddComponent<InterimBattleScreen>();
+        var screen = root.gameObject.AddComponent<PlainLabelBattleScreen>();
         var labels = new Text[Icons.Length];
         for (var i = 0; i < Icons.Length; i++)
         {

@@ -6,11 +6,10 @@ using Varnholt.Game.Core.Managers;
 namespace Varnholt.Game.Scenes;
 
 /// <summary>
-/// The level keeper until the level's own rules land: an endless row of rooms with the same
-/// enemies, made 15 % stronger per room cleared; the walk into a room takes
+/// A level of one endless row of rooms with the same enemies, made 15 % stronger per room cleared; the walk into a room takes
 /// <see cref="walkSeconds"/>. Dead enemies come back, renewed, as the hero arrives in the next room.
 /// </summary>
-public sealed class InterimLevelKeeper : Behaviour, IBattleLevel
+public sealed class EndlessRoomLevel : Behaviour, IBattleLevel
 {
     public const string ArriveCall = nameof(Arrive);
     public const float RoomModifier = 0.15f;
