@@ -8,11 +8,12 @@ public sealed class CommandLineTests
     {
         using var folder = new TempFolder();
 
-        var run = GameProcess.Run(null, folder.path, "--bogus", "--frames", "0");
+        var run = GameProcess.Run(null, folder.path, "--bogus", "--frames", "0", "--press", "Jump@5");
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("Varnholt: Unrecognized command or argument '--bogus'.", run.output);
         Assert.Contains("Varnholt: --frames needs a number above 0, not \"0\"", run.output);
+        Assert.Contains("Varnholt: --press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"", run.output);
         Assert.Contains("Varnholt --help lists the options.", run.output);
         Assert.False(File.Exists(run.savePath));
     }
@@ -30,18 +31,6 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:\n  Varnholt [options]", run.output);
         Assert.Contains("--frames <N>", run.output);
         Assert.Contains("run N frames of 1/60 s each, as fast as possible, then exit", run.output);
-        Assert.False(File.Exists(run.savePath));
-    }
-
-    [Fact]
-    public void APressOfAButtonTheGameLacksIsRefusedWithTheButtonsItHas()
-    {
-        using var folder = new TempFolder();
-
-        var run = GameProcess.Run(null, folder.path, "--press", "Roll@3", "--press", "Jump@5", "--frames", "10");
-
-        Assert.Equal(2, run.exitCode);
-        Assert.Contains("--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"", run.output);
         Assert.False(File.Exists(run.savePath));
     }
 
