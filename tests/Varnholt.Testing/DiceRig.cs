@@ -1,6 +1,5 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;

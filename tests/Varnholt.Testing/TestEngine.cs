@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 
 namespace Varnholt.Testing;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Varnholt.Engine.Audio;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Desktop.Audio;

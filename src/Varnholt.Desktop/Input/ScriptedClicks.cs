@@ -1,5 +1,4 @@
 using Varnholt.Engine.Input;
-using Varnholt.Game.Common.Constants;
 
 namespace Varnholt.Desktop.Input;
 

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
 

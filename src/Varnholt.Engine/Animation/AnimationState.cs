@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Animation;

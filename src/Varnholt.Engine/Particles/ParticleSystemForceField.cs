@@ -1,4 +1,3 @@
-using System.Numerics;
 using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.Particles;

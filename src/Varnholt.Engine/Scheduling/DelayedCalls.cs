@@ -5,17 +5,6 @@ using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Scheduling;
 
-internal sealed class DelayedCall
-{
-    public required Behaviour owner;
-    public required string methodName;
-    public required Action action;
-    public double dueTime;
-    public long order;
-    public float repeatRate;
-    public bool cancelled;
-}
-
 /// <summary>
 /// Calls of a component's method by name after a delay in scaled time. Due calls run in time
 /// order, and calls due at the same moment in the order they were asked for.

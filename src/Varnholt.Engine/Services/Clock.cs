@@ -42,10 +42,3 @@ public abstract class Clock
         return DateTime.SpecifyKind(utc + LocalOffset(utc), DateTimeKind.Unspecified);
     }
 }
-
-public sealed class RealClock : Clock
-{
-    public override DateTime utcNow => DateTime.UtcNow;
-
-    public override TimeSpan LocalOffset(DateTime utc) => TimeZoneInfo.Local.GetUtcOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc));
-}

@@ -14,10 +14,3 @@ public sealed class ContentErrors
     public void Add(ContentAsset asset, string field, string problem) =>
         Add(asset.sourceFile, $"{asset.GetType().Name} \"{asset.name}\" field {field}", problem);
 }
-
-/// <summary>Authored data that cannot be used; the message lists every problem found.</summary>
-public sealed class ContentException(IReadOnlyList<string> problems)
-    : Exception("Broken content data:\n" + string.Join("\n", problems))
-{
-    public IReadOnlyList<string> problems { get; } = problems;
-}

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Content;
@@ -11,7 +9,6 @@ using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
-using static Varnholt.Game.Scenes.SceneUi;
 
 namespace Varnholt.Game.Scenes;
 

@@ -141,9 +141,3 @@ public static class SandboxScene
         particles.shape.radius = 0.2f;
     }
 }
-
-/// <summary>Turns the sandbox cube so every face comes round.</summary>
-public sealed class SandboxSpinner : Behaviour
-{
-    protected override void Update() => transform.Rotate(new Vector3(40f, 60f, 20f) * engine.time.deltaTime);
-}

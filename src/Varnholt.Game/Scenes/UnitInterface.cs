@@ -1,10 +1,8 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
-using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.UI;
 using static Varnholt.Game.Scenes.SceneUi;
 

@@ -3,7 +3,6 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Scenes;

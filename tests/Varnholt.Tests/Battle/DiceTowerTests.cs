@@ -1,4 +1,3 @@
-using Varnholt.Engine.Core;
 using Varnholt.Game.Core.Data;
 
 namespace Varnholt.Tests.Battle;

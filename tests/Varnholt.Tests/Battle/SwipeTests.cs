@@ -1,5 +1,4 @@
 using System.Numerics;
-using Varnholt.Engine.Core;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Core.Managers;
 

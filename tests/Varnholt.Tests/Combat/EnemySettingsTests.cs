@@ -1,6 +1,5 @@
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Tests.Combat;
 

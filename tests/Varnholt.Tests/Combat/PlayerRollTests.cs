@@ -1,5 +1,3 @@
-using Varnholt.Game.Core.Buffs;
-using Varnholt.Game.Core.Data;
 using static Varnholt.Game.Core.Data.DiceEdgeType;
 
 namespace Varnholt.Tests.Combat;

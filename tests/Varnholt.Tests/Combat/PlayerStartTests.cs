@@ -1,6 +1,5 @@
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Core.Entities;

@@ -1,5 +1,4 @@
 using Varnholt.Engine.Audio;
-using Varnholt.Engine.Rendering;
 
 namespace Varnholt.Tests.Combat;
 

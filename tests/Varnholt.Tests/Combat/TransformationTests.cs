@@ -1,4 +1,3 @@
-using Varnholt.Engine.Core;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Tools.Animation;

@@ -1,6 +1,4 @@
 using Varnholt.Engine.Animation;
-using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Tools.Animation;
 
 namespace Varnholt.Tests.Combat;

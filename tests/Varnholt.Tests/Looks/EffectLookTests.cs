@@ -1,6 +1,5 @@
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 using Varnholt.Game.Tools.Animation;
 

@@ -1,5 +1,4 @@
 using Varnholt.Engine.Animation;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Meta.Data;

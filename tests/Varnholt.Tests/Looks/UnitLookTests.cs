@@ -1,6 +1,5 @@
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Mathematics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Tools.Animation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
 using PhysicsApi = Varnholt.Engine.Physics.Physics;
 

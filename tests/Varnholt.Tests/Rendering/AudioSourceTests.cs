@@ -1,6 +1,5 @@
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Tests.Rendering;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Physics;
-using Varnholt.Engine.Rendering;
 
 namespace Varnholt.Tests.Rendering;
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
-using Varnholt.Engine.Rendering;
 
 namespace Varnholt.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.UI;

@@ -1,4 +1,3 @@
-using Varnholt.Engine.Core;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Core.UI;
 

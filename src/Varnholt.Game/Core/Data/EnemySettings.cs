@@ -1,5 +1,3 @@
-using Varnholt.Game.Core.Entities;
-
 namespace Varnholt.Game.Core.Data;
 
 /// <summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Managers;

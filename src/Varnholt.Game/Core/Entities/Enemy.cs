@@ -2,7 +2,6 @@ using System.Collections;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Core.Data;

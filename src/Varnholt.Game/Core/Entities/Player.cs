@@ -6,7 +6,6 @@ using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 

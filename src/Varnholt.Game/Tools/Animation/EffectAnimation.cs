@@ -1,6 +1,5 @@
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 
 namespace Varnholt.Game.Tools.Animation;
 

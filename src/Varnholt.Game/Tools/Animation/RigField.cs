@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Varnholt.Engine.Animation;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 
 namespace Varnholt.Game.Tools.Animation;

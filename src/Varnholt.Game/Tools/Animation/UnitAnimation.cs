@@ -3,7 +3,6 @@ using Varnholt.Engine.Animation;
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
-using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Game.Core.Entities;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using System.Text.Json;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Rendering;
 using Varnholt.Game.Content;
 
 namespace Varnholt.Game.Tools.Animation;

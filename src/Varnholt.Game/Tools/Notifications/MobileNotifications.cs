@@ -1,21 +1,7 @@
 using System.Runtime.CompilerServices;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Game.Tools.Notifications;
-
-/// <summary>A local notification waiting for its time.</summary>
-public readonly record struct ScheduledNotification(string channel, string title, string text, DateTime localTime, string smallIcon, string largeIcon);
-
-/// <summary>The operating system's local notifications, behind the game's one channel.</summary>
-public interface INotificationPlatform
-{
-    void RegisterChannel(string id, string name, string description, int importance);
-
-    void Schedule(ScheduledNotification notification);
-
-    void CancelAll();
-}
 
 /// <summary>
 /// The game's notification channel. The desktop build has no system scheduler for local
@@ -44,28 +30,4 @@ public static class MobileNotifications
         PlatformOf(engine).Schedule(new ScheduledNotification(_channelID, title, text, time, "icon_0", "icon_1"));
 
     public static void CancelAllNotifications(EngineLoop engine) => PlatformOf(engine).CancelAll();
-}
-
-/// <summary>Keeps scheduled notifications for the running session only, and logs them.</summary>
-public sealed class SessionNotifications(LogWriter log) : INotificationPlatform
-{
-    private readonly List<ScheduledNotification> _scheduled = new();
-
-    public IReadOnlyList<ScheduledNotification> scheduled => _scheduled;
-
-    public string? channel { get; private set; }
-
-    public void RegisterChannel(string id, string name, string description, int importance)
-    {
-        channel = id;
-        log.Info($"Notification channel \"{id}\" ({name}) registered for this session.");
-    }
-
-    public void Schedule(ScheduledNotification notification)
-    {
-        _scheduled.Add(notification);
-        log.Info($"Notification \"{notification.title}\" kept for {notification.localTime:yyyy-MM-dd HH:mm}.");
-    }
-
-    public void CancelAll() => _scheduled.Clear();
 }
