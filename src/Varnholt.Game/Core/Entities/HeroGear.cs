@@ -57,7 +57,7 @@ public sealed class HeroGear : Behaviour
             var item = _itemDatabase.GetItem(id);
             if (item == null)
             {
-                Log.Error($"The saved hero inventory wears item {id} as its {type}, which the item database does not hold; the slot shows empty.");
+                engine.log.Error($"The saved hero inventory wears item {id} as its {type}, which the item database does not hold; the slot shows empty.");
                 continue;
             }
             VisualizeChanges(item.visualizations);

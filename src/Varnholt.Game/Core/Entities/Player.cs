@@ -215,7 +215,7 @@ public partial class Player : Unit
         if (!shown.Contains(DiceEdgeType.Attack))
         {
             // without it the turn would never reach the hero's attack
-            Log.Error("The dice settings' diceParticlesOrder has no Attack; the hero's attack follows the other displays.");
+            engine.log.Error("The dice settings' diceParticlesOrder has no Attack; the hero's attack follows the other displays.");
             _rollAttack = 0;
             Invoke(nameof(SetAttackState), wait);
         }
@@ -227,7 +227,7 @@ public partial class Player : Unit
     {
         if (_diceSettings != null)
             return _diceSettings.diceParticlesOrder;
-        Log.Error("The hero has no dice settings; the roll is shown in face-kind order.");
+        engine.log.Error("The hero has no dice settings; the roll is shown in face-kind order.");
         return Enum.GetValues<DiceEdgeType>();
     }
 

@@ -67,7 +67,7 @@ public class GameManager : Behaviour
     protected override void Awake()
     {
         RegisterInstance();
-        AnalyticsManager.LevelStart(1, CountAttempt());
+        AnalyticsManager.LevelStart(engine.log, 1, CountAttempt());
         BattleWiring.Connect(this);
     }
 
@@ -155,7 +155,7 @@ public class GameManager : Behaviour
         }
         else
         {
-            Log.Info("NextRoom");
+            engine.log.Info("NextRoom");
             levelManager?.NextRoom();
             diceTower.SkipTurn();
             if (levelManager is { isMovingRooms: true })
@@ -254,7 +254,7 @@ public class GameManager : Behaviour
         var enemy = enemySettings.enemy;
         if (enemy == null)
         {
-            Log.Error("AddEnemy: the enemy settings name no enemy of the scene; nobody joins the battle.");
+            engine.log.Error("AddEnemy: the enemy settings name no enemy of the scene; nobody joins the battle.");
             return;
         }
         _enemies = [.. _enemies, enemy];
@@ -293,11 +293,11 @@ public class GameManager : Behaviour
         if (_isAnalyticsSent)
             return;
         var attempt = store.GetInt(AttemptKey);
-        AnalyticsManager.LevelFail(levelManager?.loop ?? 0, attempt);
-        AnalyticsManager.RoomsCompleted(levelManager?.roomsCompleted ?? 0);
-        AnalyticsManager.CoinsCollected(levelRewardManager?.coins ?? 0);
-        AnalyticsManager.ItemsCollected(levelRewardManager?.items ?? 0);
-        AnalyticsManager.LastDeathRoom(levelManager?.GetLastRoomID() ?? "");
+        AnalyticsManager.LevelFail(engine.log, levelManager?.loop ?? 0, attempt);
+        AnalyticsManager.RoomsCompleted(engine.log, levelManager?.roomsCompleted ?? 0);
+        AnalyticsManager.CoinsCollected(engine.log, levelRewardManager?.coins ?? 0);
+        AnalyticsManager.ItemsCollected(engine.log, levelRewardManager?.items ?? 0);
+        AnalyticsManager.LastDeathRoom(engine.log, levelManager?.GetLastRoomID() ?? "");
         _isAnalyticsSent = true;
     }
 
