@@ -4,7 +4,6 @@ using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Scheduling;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
 
 namespace Varnholt.Game.Core.Entities;

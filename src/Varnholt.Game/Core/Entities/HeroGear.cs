@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Tools.Animation;

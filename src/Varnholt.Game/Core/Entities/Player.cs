@@ -3,7 +3,6 @@ using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Scheduling;
-using Varnholt.Engine.Services;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Managers;

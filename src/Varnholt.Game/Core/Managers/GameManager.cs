@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Analytics.Managers;
@@ -52,12 +51,15 @@ public class GameManager : Behaviour
     private Enemy[] _enemies = [];
     private bool _isAnalyticsSent;
 
-    /// <summary>The live orchestrator of the running scene.</summary>
+    /// <summary>The live orchestrator of the scene running on this thread's engine, for code that holds no engine.</summary>
     public static GameManager? instance
     {
         get => _instance.value;
         protected set => _instance.value = value;
     }
+
+    /// <summary>The live orchestrator of the engine's running scene.</summary>
+    public static GameManager? Of(EngineLoop engine) => engine.sceneSingletons.Get<GameManager>();
 
     /// <summary>The enemies of the current room, nearest first.</summary>
     public IReadOnlyList<Enemy> enemies => _enemies;
@@ -71,15 +73,11 @@ public class GameManager : Behaviour
         BattleWiring.Connect(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SceneSingletons.Unregister(this);
 
     private void RegisterInstance()
     {
-        var other = instance;
+        var other = Of(engine);
         if (other != null && other != this && !other.isDestroyed)
             DestroyImmediate(other);
         instance = this;
