@@ -2,7 +2,6 @@ using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
-using Varnholt.Engine.Tweening;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Scenes;
