@@ -14,7 +14,7 @@ public class EngineFrameBenchmarks
     {
         public float angle;
 
-        protected override void Update() => angle += Time.deltaTime;
+        protected override void Update() => angle += engine.time.deltaTime;
     }
 
     private EngineLoop _loop = null!;

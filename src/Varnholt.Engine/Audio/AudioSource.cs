@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Audio;
 
@@ -114,7 +113,7 @@ public sealed class AudioSource : Behaviour
             if (!_reportedFault)
             {
                 _reportedFault = true;
-                Log.Warning($"Sound of \"{name}\" failed, it stays silent: {exception.Message}");
+                engine.log.Warning($"Sound of \"{name}\" failed, it stays silent: {exception.Message}");
             }
             return default;
         }

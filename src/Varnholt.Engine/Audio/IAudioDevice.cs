@@ -7,7 +7,7 @@ namespace Varnholt.Engine.Audio;
 /// </summary>
 public interface IAudioDevice
 {
-    /// <summary>Volume over every voice, 0 to 1.</summary>
+    /// <summary>Volume over every voice, kept within 0 and 1 whatever it is set to.</summary>
     float masterVolume { get; set; }
 
     int Play(AudioClip clip, float volume, float pitch, bool loop);

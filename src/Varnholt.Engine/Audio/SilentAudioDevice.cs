@@ -8,8 +8,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly HashSet<int> _loops = new();
     private int _lastVoice;
+    private float _masterVolume = 1f;
 
-    public float masterVolume { get; set; } = 1f;
+    public float masterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Math.Clamp(value, 0f, 1f);
+    }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {

@@ -47,7 +47,7 @@ public sealed partial class EngineLoop
         sceneManager = new SceneManager(this);
         coroutines = new CoroutineRunner(this);
         delayedCalls = new DelayedCalls(this);
-        tweens = new TweenRunner(() => time.frameCount);
+        tweens = new TweenRunner(() => time.frameCount, rng);
         MakeCurrent();
     }
 

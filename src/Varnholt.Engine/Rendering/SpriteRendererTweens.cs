@@ -7,8 +7,8 @@ namespace Varnholt.Engine.Rendering;
 public static class SpriteRendererTweens
 {
     public static Tweener<Color> DOColor(this SpriteRenderer r, Color end, float duration) =>
-        DOTween.To(() => r.color, c => r.color = c, end, duration).WithTarget(r);
+        r.Tweens().To(() => r.color, c => r.color = c, end, duration).WithTarget(r);
 
     public static Tweener<float> DOFade(this SpriteRenderer r, float endAlpha, float duration) =>
-        DOTween.To(() => r.color.a, a => r.color = r.color.WithAlpha(a), endAlpha, duration).WithTarget(r);
+        r.Tweens().To(() => r.color.a, a => r.color = r.color.WithAlpha(a), endAlpha, duration).WithTarget(r);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Scheduling;
 
@@ -26,7 +25,7 @@ internal sealed class CoroutineRunner
         var coroutine = new Coroutine(owner, routine);
         if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
         {
-            Log.Error($"Coroutine couldn't be started because the the game object '{owner.name}' is inactive!");
+            _engine.log.Error($"Coroutine couldn't be started because the the game object '{owner.name}' is inactive!");
             coroutine.isDone = true;
             return coroutine;
         }

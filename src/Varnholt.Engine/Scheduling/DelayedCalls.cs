@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Scheduling;
 
@@ -24,7 +23,7 @@ internal sealed class DelayedCalls
         var method = MethodsByName.GetOrAdd((owner.GetType(), methodName), key => FindMethod(key.Item1, key.Item2));
         if (method == null)
         {
-            Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            _engine.log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
         var call = new DelayedCall

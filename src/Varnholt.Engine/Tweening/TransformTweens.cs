@@ -16,88 +16,82 @@ public enum RotateMode
 /// <summary>Tweens of a transform's position, rotation and scale.</summary>
 public static class TransformTweens
 {
-    private static T On<T>(T tween, Transform target) where T : Tween
-    {
-        tween.SetTarget(target);
-        return tween;
-    }
-
     public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration) =>
-        On(DOTween.To(() => t.position, v => t.position = v, end, duration), t);
+        t.Tweens().To(() => t.position, v => t.position = v, end, duration).WithTarget(t);
 
     public static Tweener<float> DOMoveX(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.position.X, x => t.position = t.position with { X = x }, end, duration), t);
+        t.Tweens().To(() => t.position.X, x => t.position = t.position with { X = x }, end, duration).WithTarget(t);
 
     public static Tweener<float> DOMoveY(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.position.Y, y => t.position = t.position with { Y = y }, end, duration), t);
+        t.Tweens().To(() => t.position.Y, y => t.position = t.position with { Y = y }, end, duration).WithTarget(t);
 
     public static Tweener<float> DOMoveZ(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.position.Z, z => t.position = t.position with { Z = z }, end, duration), t);
+        t.Tweens().To(() => t.position.Z, z => t.position = t.position with { Z = z }, end, duration).WithTarget(t);
 
     public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 end, float duration) =>
-        On(DOTween.To(() => t.localPosition, v => t.localPosition = v, end, duration), t);
+        t.Tweens().To(() => t.localPosition, v => t.localPosition = v, end, duration).WithTarget(t);
 
     public static Tweener<float> DOLocalMoveX(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, end, duration), t);
+        t.Tweens().To(() => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, end, duration).WithTarget(t);
 
     public static Tweener<float> DOLocalMoveY(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, end, duration), t);
+        t.Tweens().To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, end, duration).WithTarget(t);
 
     public static Tweener<float> DOLocalMoveZ(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.localPosition.Z, z => t.localPosition = t.localPosition with { Z = z }, end, duration), t);
+        t.Tweens().To(() => t.localPosition.Z, z => t.localPosition = t.localPosition with { Z = z }, end, duration).WithTarget(t);
 
     public static Tweener<Vector3> DOScale(this Transform t, Vector3 end, float duration) =>
-        On(DOTween.To(() => t.localScale, v => t.localScale = v, end, duration), t);
+        t.Tweens().To(() => t.localScale, v => t.localScale = v, end, duration).WithTarget(t);
 
     public static Tweener<Vector3> DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);
 
     public static Tweener<float> DOScaleX(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.localScale.X, x => t.localScale = t.localScale with { X = x }, end, duration), t);
+        t.Tweens().To(() => t.localScale.X, x => t.localScale = t.localScale with { X = x }, end, duration).WithTarget(t);
 
     public static Tweener<float> DOScaleY(this Transform t, float end, float duration) =>
-        On(DOTween.To(() => t.localScale.Y, y => t.localScale = t.localScale with { Y = y }, end, duration), t);
+        t.Tweens().To(() => t.localScale.Y, y => t.localScale = t.localScale with { Y = y }, end, duration).WithTarget(t);
 
     public static Tween DOLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
         if (mode == RotateMode.Fast)
             return t.DOLocalRotateQuaternion(Rotations.Euler(endEuler), duration);
-        return On(DOTween.To(() => t.localEulerAngles, v => t.localEulerAngles = v, endEuler, duration), t);
+        return t.Tweens().To(() => t.localEulerAngles, v => t.localEulerAngles = v, endEuler, duration).WithTarget(t);
     }
 
     public static Tween DORotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
         if (mode == RotateMode.Fast)
             return t.DORotateQuaternion(Rotations.Euler(endEuler), duration);
-        return On(DOTween.To(() => t.eulerAngles, v => t.eulerAngles = v, endEuler, duration), t);
+        return t.Tweens().To(() => t.eulerAngles, v => t.eulerAngles = v, endEuler, duration).WithTarget(t);
     }
 
     public static Tweener<Quaternion> DOLocalRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        On(DOTween.To(() => t.localRotation, q => t.localRotation = q, end, duration), t);
+        t.Tweens().To(() => t.localRotation, q => t.localRotation = q, end, duration).WithTarget(t);
 
     public static Tweener<Quaternion> DORotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        On(DOTween.To(() => t.rotation, q => t.rotation = q, end, duration), t);
+        t.Tweens().To(() => t.rotation, q => t.rotation = q, end, duration).WithTarget(t);
 
     public static Tween DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
         t.DOShakePosition(duration, new Vector3(strength, strength, 0f), vibrato, fadeOut);
 
     public static Tween DOShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>
-        On(DOTween.Shake(() => t.localPosition, v => t.localPosition = v, duration, strength, vibrato, fadeOut), t);
+        t.Tweens().Shake(() => t.localPosition, v => t.localPosition = v, duration, strength, vibrato, fadeOut).WithTarget(t);
 
     public static Tween DOShakeScale(this Transform t, float duration, float strength = 0.2f, int vibrato = 10, bool fadeOut = true) =>
-        On(DOTween.Shake(() => t.localScale, v => t.localScale = v, duration, new Vector3(strength), vibrato, fadeOut), t);
+        t.Tweens().Shake(() => t.localScale, v => t.localScale = v, duration, new Vector3(strength), vibrato, fadeOut).WithTarget(t);
 
     /// <summary>Swells the scale out by punch and springs back to where it started.</summary>
     public static Tween DOPunchScale(this Transform t, Vector3 punch, float duration)
     {
         var start = t.localScale;
-        var sequence = DOTween.Sequence();
+        var sequence = t.Tweens().Sequence();
         sequence.Append(t.DOScale(start + punch, duration * 0.3f).SetEase(Ease.OutQuad));
         sequence.Append(t.DOScale(start, duration * 0.7f).SetEase(Ease.OutElastic));
         sequence.SetTarget(t);
         return sequence;
     }
 
-    public static int DOKill(this Transform t, bool complete = false) => DOTween.Kill(t, complete);
+    public static int DOKill(this Transform t, bool complete = false) => t.Tweens().Kill(t, complete);
 
-    public static int DOComplete(this Transform t) => DOTween.Complete(t);
+    public static int DOComplete(this Transform t) => t.Tweens().Complete(t);
 }

@@ -1,20 +1,54 @@
+using System.Numerics;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Services;
+
 namespace Varnholt.Engine.Tweening;
 
-/// <summary>Advances the engine's tweens once a frame, after the delayed calls.</summary>
+/// <summary>
+/// One engine's tweens: made here, advanced once a frame after the delayed calls. The tween
+/// extensions of transforms, renderers and interface parts add theirs to the runner of their
+/// target's engine.
+/// </summary>
 public sealed class TweenRunner
 {
     private static readonly Predicate<Tween> Finished = t => t.isKilled || t.isComplete || t.parentSequence != null;
 
     private readonly List<Tween> _active = new();
     private readonly Func<int> _frame;
+    private readonly Rng _rng;
     private List<Tween>? _spareSnapshot;
 
-    internal TweenRunner(Func<int> frame) => _frame = frame;
+    internal TweenRunner(Func<int> frame, Rng rng)
+    {
+        _frame = frame;
+        _rng = rng;
+    }
 
     /// <summary>The ease of tweens that set none.</summary>
     public Ease defaultEase { get; set; } = Ease.OutQuad;
 
     public int activeCount => _active.Count;
+
+    public Sequence Sequence() => Add(new Sequence());
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new Tweener<float>(getter, setter, endValue, duration, Lerps.Float));
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Add(new Tweener<Vector2>(getter, setter, endValue, duration, Lerps.Vector2));
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(new Tweener<Vector3>(getter, setter, endValue, duration, Lerps.Vector3));
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Add(new Tweener<Color>(getter, setter, endValue, duration, Lerps.Color));
+
+    public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Add(new Tweener<Quaternion>(getter, setter, endValue, duration, Lerps.Rotation));
+
+    /// <summary>Shakes a vector value around where it starts, drawing its offsets from the engine's random source.</summary>
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>
+        Add(new ShakeTween(getter, setter, duration, strength, vibrato, fadeOut, _rng));
 
     internal T Add<T>(T tween) where T : Tween
     {

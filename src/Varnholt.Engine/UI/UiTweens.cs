@@ -6,41 +6,35 @@ namespace Varnholt.Engine.UI;
 
 /// <summary>
 /// Tweens of interface values. Each is targeted at what it animates (the rectangle, the graphic or
-/// the group), so <c>DOTween.Kill(target)</c> stops it and it dies with its object.
+/// the group), so its engine's <c>tweens.Kill(target)</c> stops it and it dies with its object.
 /// </summary>
 public static class UiTweens
 {
-    private static T On<T>(T tween, object target) where T : Tween
-    {
-        tween.SetTarget(target);
-        return tween;
-    }
-
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rt, Vector2 end, float duration) =>
-        On(DOTween.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, end, duration), rt);
+        rt.Tweens().To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, end, duration).WithTarget(rt);
 
     public static Tweener<float> DOAnchorPosX(this RectTransform rt, float end, float duration) =>
-        On(DOTween.To(() => rt.anchoredPosition.X, x => rt.anchoredPosition = rt.anchoredPosition with { X = x }, end, duration), rt);
+        rt.Tweens().To(() => rt.anchoredPosition.X, x => rt.anchoredPosition = rt.anchoredPosition with { X = x }, end, duration).WithTarget(rt);
 
     public static Tweener<float> DOAnchorPosY(this RectTransform rt, float end, float duration) =>
-        On(DOTween.To(() => rt.anchoredPosition.Y, y => rt.anchoredPosition = rt.anchoredPosition with { Y = y }, end, duration), rt);
+        rt.Tweens().To(() => rt.anchoredPosition.Y, y => rt.anchoredPosition = rt.anchoredPosition with { Y = y }, end, duration).WithTarget(rt);
 
     public static Tweener<Vector2> DOSizeDelta(this RectTransform rt, Vector2 end, float duration) =>
-        On(DOTween.To(() => rt.sizeDelta, v => rt.sizeDelta = v, end, duration), rt);
+        rt.Tweens().To(() => rt.sizeDelta, v => rt.sizeDelta = v, end, duration).WithTarget(rt);
 
     public static Tweener<float> DOFade(this Graphic graphic, float end, float duration) =>
-        On(DOTween.To(() => graphic.color.a, a => graphic.color = graphic.color.WithAlpha(a), end, duration), graphic);
+        graphic.Tweens().To(() => graphic.color.a, a => graphic.color = graphic.color.WithAlpha(a), end, duration).WithTarget(graphic);
 
     public static Tweener<Color> DOColor(this Graphic graphic, Color end, float duration) =>
-        On(DOTween.To(() => graphic.color, c => graphic.color = c, end, duration), graphic);
+        graphic.Tweens().To(() => graphic.color, c => graphic.color = c, end, duration).WithTarget(graphic);
 
     public static Tweener<float> DOFade(this CanvasGroup group, float end, float duration) =>
-        On(DOTween.To(() => group.alpha, a => group.alpha = a, end, duration), group);
+        group.Tweens().To(() => group.alpha, a => group.alpha = a, end, duration).WithTarget(group);
 
     public static Tweener<float> DOFillAmount(this Image image, float end, float duration) =>
-        On(DOTween.To(() => image.fillAmount, f => image.fillAmount = f, Mathf.Clamp01(end), duration), image);
+        image.Tweens().To(() => image.fillAmount, f => image.fillAmount = f, Mathf.Clamp01(end), duration).WithTarget(image);
 
-    public static int DOKill(this Graphic graphic, bool complete = false) => DOTween.Kill(graphic, complete);
+    public static int DOKill(this Graphic graphic, bool complete = false) => graphic.Tweens().Kill(graphic, complete);
 
-    public static int DOKill(this CanvasGroup group, bool complete = false) => DOTween.Kill(group, complete);
+    public static int DOKill(this CanvasGroup group, bool complete = false) => group.Tweens().Kill(group, complete);
 }

@@ -25,13 +25,13 @@ public sealed class Menu : Behaviour
     public float time;
     private bool _canShowEAGift;
 
-    protected override void Awake() => InAppPurchases.UseRealStore();
+    protected override void Awake() => InAppPurchases.UseRealStore(engine.log);
 
     protected override void Start()
     {
         loadingBar?.SetBarInfoInstantly(0, 100, false);
         MobileNotifications.CreateNotificationChannel(engine);
-        _canShowEAGift = VersionCheck.Run(store, engine.application.version);
+        _canShowEAGift = VersionCheck.Run(store, engine.application.version, engine.log);
     }
 
     protected override void Update()

@@ -17,7 +17,7 @@ public static class VersionCheck
     /// True when the old save was wiped and the gift must be shown. The writes are left to the
     /// store's next save, as every start-up write is.
     /// </summary>
-    public static bool Run(IKeyValueStore store, string appVersion)
+    public static bool Run(IKeyValueStore store, string appVersion, LogWriter log)
     {
         if (store.HasKey(Inventory.key) && !store.HasKey(versionKey))
         {
@@ -25,7 +25,7 @@ public static class VersionCheck
             store.DeleteAll();
             store.SetString(versionKey, appVersion);
             JsonRecords.Write(store, Inventory.key, new Inventory { gems = giftGems });
-            Log.Info($"Got {giftGems} gems as reward");
+            log.Info($"Got {giftGems} gems as reward");
             return true;
         }
         if (!store.HasKey(versionKey))

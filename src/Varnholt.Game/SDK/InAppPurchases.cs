@@ -8,6 +8,6 @@ namespace Varnholt.Game.SDK;
 /// </summary>
 public static class InAppPurchases
 {
-    public static void UseRealStore() =>
-        Log.Info("In-app purchases: the real store is asked for; none is available on the desktop, so no purchase can complete.");
+    public static void UseRealStore(LogWriter log) =>
+        log.Info("In-app purchases: the real store is asked for; none is available on the desktop, so no purchase can complete.");
 }

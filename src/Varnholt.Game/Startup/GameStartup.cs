@@ -46,7 +46,7 @@ public sealed class GameStartup
             return new StartupResult(problem, null);
         engine.store = store ?? openedSave;
 
-        SetTargetFPS.Initialize();
+        SetTargetFPS.Initialize(engine.application);
         LoadFirstScene(engine, content);
         return new StartupResult(null, openedSave);
     }

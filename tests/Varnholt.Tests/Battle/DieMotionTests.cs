@@ -2,7 +2,6 @@ using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Rendering;
-using Varnholt.Engine.Tweening;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Scenes;
@@ -58,7 +57,7 @@ public class DieMotionTests
         rig.Step(6);
 
         Assert.InRange(faces[top].GetFloat(DiceFaces.BlendValueProperty), 0.2f, 0.8f);
-        Assert.All(faces.Where((_, i) => i != top), face => Assert.Equal(0, DOTween.Kill(face)));
+        Assert.All(faces.Where((_, i) => i != top), face => Assert.Equal(0, rig.engine.loop.tweens.Kill(face)));
         rig.Step(15);
         Assert.Equal(0f, faces[top].GetFloat(DiceFaces.BlendValueProperty));
     }

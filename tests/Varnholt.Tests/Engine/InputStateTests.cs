@@ -1,5 +1,4 @@
 using System.Numerics;
-using Varnholt.Engine.Input;
 
 namespace Varnholt.Tests.Engine;
 
@@ -13,21 +12,21 @@ public class InputStateTests
         queue.PointerMove(0, new Vector2(10, 10));
         queue.Scroll(0, new Vector2(15, 10), new Vector2(0, 2));
         engine.loop.StepFrames(1);
-        Assert.Equal(0, Input.touchCount);
-        Assert.Equal(new Vector2(15, 10), Input.pointerPosition);
+        Assert.Equal(0, engine.loop.inputState.pointerCount);
+        Assert.Equal(new Vector2(15, 10), engine.loop.inputState.lastPointerPosition);
         Assert.Equal(new Vector2(0, 2), engine.loop.inputState.pointerEvents[1].scrollDelta);
 
         queue.PointerDown(0, new Vector2(10, 10));
         queue.PointerDown(3, new Vector2(50, 50));
         queue.PointerMove(0, new Vector2(20, 10));
         engine.loop.StepFrames(1);
-        Assert.Equal(2, Input.touchCount);
+        Assert.Equal(2, engine.loop.inputState.pointerCount);
         Assert.Equal(new Vector2(20, 10), engine.loop.inputState.pointersDown[0]);
         Assert.Equal(3, engine.loop.inputState.pointerEvents.Count);
 
         queue.PointerUp(0, new Vector2(20, 10));
         engine.loop.StepFrames(1);
-        Assert.Equal(1, Input.touchCount);
+        Assert.Equal(1, engine.loop.inputState.pointerCount);
         engine.loop.StepFrames(1);
         Assert.Empty(engine.loop.inputState.pointerEvents);
     }
@@ -38,16 +37,16 @@ public class InputStateTests
         var engine = new TestEngine();
         engine.loop.input.ButtonDown("Roll");
         engine.loop.StepFrames(1);
-        Assert.True(Input.GetButtonDown("Roll"));
-        Assert.True(Input.GetButton("Roll"));
+        Assert.True(engine.loop.inputState.GetButtonDown("Roll"));
+        Assert.True(engine.loop.inputState.GetButton("Roll"));
 
         engine.loop.StepFrames(1);
-        Assert.False(Input.GetButtonDown("Roll"));
-        Assert.True(Input.GetButton("Roll"));
+        Assert.False(engine.loop.inputState.GetButtonDown("Roll"));
+        Assert.True(engine.loop.inputState.GetButton("Roll"));
 
         engine.loop.input.ButtonUp("Roll");
         engine.loop.StepFrames(1);
-        Assert.True(Input.GetButtonUp("Roll"));
-        Assert.False(Input.GetButton("Roll"));
+        Assert.True(engine.loop.inputState.GetButtonUp("Roll"));
+        Assert.False(engine.loop.inputState.GetButton("Roll"));
     }
 }

@@ -12,9 +12,9 @@ public class SchedulingTests
         public readonly List<string> calls = new();
         public int fixedSteps;
 
-        public void NextState() => calls.Add($"NextState@{Time.frameCount}");
+        public void NextState() => calls.Add($"NextState@{engine.time.frameCount}");
 
-        private void Attack() => calls.Add($"Attack@{Time.frameCount}");
+        private void Attack() => calls.Add($"Attack@{engine.time.frameCount}");
 
         protected override void FixedUpdate() => fixedSteps++;
     }
@@ -75,9 +75,9 @@ public class SchedulingTests
         caller.Invoke(nameof(Caller.NextState), 0.5f);
         caller.StartCoroutine(Wait(new WaitForSeconds(0.5f), () => scaledDone = true));
         caller.StartCoroutine(Wait(new WaitForSecondsRealtime(0.5f), () => realDone = true));
-        DOTween.To(() => tweened, v => tweened = v, 1f, 0.5f).SetEase(Ease.Linear);
+        engine.loop.tweens.To(() => tweened, v => tweened = v, 1f, 0.5f).SetEase(Ease.Linear);
         engine.loop.Tick(1.0 / 60);
-        Time.timeScale = 0f;
+        engine.loop.time.timeScale = 0f;
         var stepsBefore = caller.fixedSteps;
         var tweenedBefore = tweened;
 
@@ -89,7 +89,7 @@ public class SchedulingTests
         Assert.Equal(tweenedBefore, tweened);
         Assert.Equal(stepsBefore, caller.fixedSteps);
 
-        Time.timeScale = 1f;
+        engine.loop.time.timeScale = 1f;
         engine.loop.Advance(0.6);
         Assert.True(scaledDone);
         Assert.Single(caller.calls);
@@ -104,7 +104,7 @@ public class SchedulingTests
         engine.loop.Advance(1.0);
         Assert.InRange(caller.fixedSteps, 49, 50);
 
-        Time.timeScale = 1.5f;
+        engine.loop.time.timeScale = 1.5f;
         var before = caller.fixedSteps;
         engine.loop.Advance(1.0);
         Assert.InRange(caller.fixedSteps - before, 74, 76);
@@ -133,22 +133,22 @@ public class SchedulingTests
 
         IEnumerator Outer()
         {
-            journal.Add($"outer begins@{Time.frameCount}");
+            journal.Add($"outer begins@{engine.loop.time.frameCount}");
             yield return null;
-            journal.Add($"next frame@{Time.frameCount}");
+            journal.Add($"next frame@{engine.loop.time.frameCount}");
             yield return Inner();
-            journal.Add($"inner done@{Time.frameCount}");
+            journal.Add($"inner done@{engine.loop.time.frameCount}");
             yield return WaitForEndOfFrame.instance;
-            journal.Add($"end of frame@{Time.frameCount}");
+            journal.Add($"end of frame@{engine.loop.time.frameCount}");
             yield return new WaitForSeconds(0.1f);
-            journal.Add($"waited seconds@{Time.frameCount}");
+            journal.Add($"waited seconds@{engine.loop.time.frameCount}");
         }
 
         IEnumerator Inner()
         {
-            journal.Add($"inner@{Time.frameCount}");
+            journal.Add($"inner@{engine.loop.time.frameCount}");
             yield return WaitForFixedUpdate.instance;
-            journal.Add($"after step@{Time.frameCount}");
+            journal.Add($"after step@{engine.loop.time.frameCount}");
         }
     }
 
@@ -196,13 +196,13 @@ public class SchedulingTests
         IEnumerator Waiter()
         {
             yield return caller.StartCoroutine(Delayed());
-            journal.Add($"outer@{Time.frameCount}");
+            journal.Add($"outer@{engine.loop.time.frameCount}");
         }
 
         IEnumerator Delayed()
         {
             yield return new WaitForSeconds(0.05f);
-            journal.Add($"inner@{Time.frameCount}");
+            journal.Add($"inner@{engine.loop.time.frameCount}");
         }
     }
 

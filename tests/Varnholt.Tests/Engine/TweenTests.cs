@@ -95,9 +95,9 @@ public class TweenTests
     public void Default_ease_applies_to_tweens_that_set_none()
     {
         var engine = new TestEngine();
-        DOTween.defaultEaseType = Ease.Linear;
+        engine.loop.tweens.defaultEase = Ease.Linear;
         var value = 0f;
-        DOTween.To(() => value, v => value = v, 10f, 1f);
+        engine.loop.tweens.To(() => value, v => value = v, 10f, 1f);
         engine.loop.StepFrames(25, 0.02);
         Assert.Equal(5f, value, 3);
     }
@@ -108,7 +108,7 @@ public class TweenTests
         var engine = new TestEngine();
         var target = new GameObject("t").transform;
         var journal = new List<string>();
-        var sequence = DOTween.Sequence();
+        var sequence = engine.loop.tweens.Sequence();
         sequence.Append(target.DOLocalMoveX(2f, 0.2f).SetEase(Ease.Linear));
         sequence.AppendCallback(() => journal.Add($"moved {target.localPosition.X}"));
         sequence.AppendInterval(0.1f);
@@ -132,7 +132,7 @@ public class TweenTests
         var engine = new TestEngine();
         var target = new GameObject("t").transform;
         var journal = new List<string>();
-        var sequence = DOTween.Sequence();
+        var sequence = engine.loop.tweens.Sequence();
         sequence.Append(target.DOLocalMoveY(1f, 1f));
         sequence.AppendCallback(() => journal.Add("middle"));
         sequence.Append(target.DOLocalMoveY(3f, 1f));
@@ -153,7 +153,7 @@ public class TweenTests
         var paused = new GameObject("ui").transform;
         var tween = doomed.DOLocalMoveX(1f, 1f);
         paused.DOLocalMoveX(1f, 0.5f).SetUpdate(true);
-        Time.timeScale = 0f;
+        engine.loop.time.timeScale = 0f;
 
         Behaviour.Destroy(doomed.gameObject);
         engine.loop.Advance(1);

@@ -16,7 +16,7 @@ public class ItemMergeCheckTests
         var uncommon = Make("SilverBand", ItemRarity.Uncommon);
         var common = Make("CopperBand", ItemRarity.Common, mergesInto: uncommon);
 
-        common.CheckMerge();
+        common.CheckMerge(_engine.loop.log);
 
         Assert.Equal(new[] { "У SilverBand поле mergesInto пустое (проверялся предмет: CopperBand)" }, errors);
     }
@@ -29,7 +29,7 @@ public class ItemMergeCheckTests
         var next = Make("Odd", wrong);
         var common = Make("Plain", ItemRarity.Common, mergesInto: next);
 
-        common.CheckMerge();
+        common.CheckMerge(_engine.loop.log);
 
         Assert.Equal(new[] { "У Plain в поле mergesInto лежит предмет другой редкости (проверялся предмет: Plain)" }, errors);
     }
@@ -42,8 +42,8 @@ public class ItemMergeCheckTests
         foreach (var rarity in Enum.GetValues<ItemRarity>().Reverse())
             next = Make(rarity.ToString(), rarity, mergesInto: next);
 
-        next!.CheckMerge();
-        Make("Crown", ItemRarity.Epic).CheckMerge();
+        next!.CheckMerge(_engine.loop.log);
+        Make("Crown", ItemRarity.Epic).CheckMerge(_engine.loop.log);
 
         Assert.Empty(errors);
     }
@@ -54,7 +54,7 @@ public class ItemMergeCheckTests
         var epic = Make("Crown", ItemRarity.Epic);
         var database = new ItemDatabase { items = [null, epic, epic, null, epic] };
 
-        database.CheckItemsMerge();
+        database.CheckItemsMerge(_engine.loop.log);
 
         Assert.Equal(new[] { "Ячейка #3 пустая. Это может вызвать проблемы с сохранением инвентаря" }, errors);
     }

@@ -24,7 +24,7 @@ public class ShippedItemsTests
     [Fact]
     public void The_merge_check_finds_nothing_and_entry_0_is_the_reserved_empty_one()
     {
-        _database.CheckItemsMerge();
+        _database.CheckItemsMerge(_engine.loop.log);
 
         Assert.Empty(_engine.logSink.Texts(LogLevel.Error));
         Assert.Null(_database.items[0]);

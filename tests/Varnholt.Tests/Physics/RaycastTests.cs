@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
-using PhysicsApi = Varnholt.Engine.Physics.Physics;
 
 namespace Varnholt.Tests.Physics;
 
@@ -48,10 +47,10 @@ public class RaycastTests
         var engine = BoxInView();
         var origin = new Vector3(1f, 2f, -10f);
 
-        Assert.True(PhysicsApi.Raycast(origin, Vector3.UnitZ, out var hit));
+        Assert.True(engine.loop.physicsWorld.Raycast(origin, Vector3.UnitZ, float.PositiveInfinity, out var hit));
         Assert.Equal(9.5f, hit.distance, 4);
         Assert.NotNull(hit.rigidbody);
-        Assert.False(PhysicsApi.Raycast(origin, Vector3.UnitZ, out _, 9f));
+        Assert.False(engine.loop.physicsWorld.Raycast(origin, Vector3.UnitZ, 9f, out _));
 
         hit.collider.isTrigger = true;
         Assert.True(engine.loop.physicsWorld.Raycast(origin, Vector3.UnitZ, 100f, out _));
@@ -67,7 +66,7 @@ public class RaycastTests
         box.transform.position = new Vector3(-2f, 0f, 0f);
         engine.loop.StepFrames(1, FrameTime.FixedStep);
 
-        Assert.True(PhysicsApi.Raycast(new Vector3(-2f, 0f, -10f), Vector3.UnitZ, out _));
-        Assert.False(PhysicsApi.Raycast(new Vector3(1f, 2f, -10f), Vector3.UnitZ, out _));
+        Assert.True(engine.loop.physicsWorld.Raycast(new Vector3(-2f, 0f, -10f), Vector3.UnitZ, float.PositiveInfinity, out _));
+        Assert.False(engine.loop.physicsWorld.Raycast(new Vector3(1f, 2f, -10f), Vector3.UnitZ, float.PositiveInfinity, out _));
     }
 }

@@ -81,11 +81,11 @@ public class AudioSourceTests
     [Fact]
     public void The_master_volume_is_the_devices_and_stays_within_zero_and_one()
     {
-        var engine = new TestEngine();
+        var device = new TestEngine().loop.renderScene.audioDevice;
 
-        AudioListener.volume = 1.5f;
-        Assert.Equal(1f, engine.loop.renderScene.audioDevice.masterVolume);
-        AudioListener.volume = 0.25f;
-        Assert.Equal(0.25f, engine.loop.renderScene.audioDevice.masterVolume);
+        device.masterVolume = 1.5f;
+        Assert.Equal(1f, device.masterVolume);
+        device.masterVolume = 0.25f;
+        Assert.Equal(0.25f, device.masterVolume);
     }
 }

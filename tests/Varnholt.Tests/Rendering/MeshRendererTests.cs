@@ -54,20 +54,20 @@ public class MeshRendererTests
     {
         var engine = new TestEngine();
         var face = new Material("Face");
-        face.DOFloat(1f, "_BlendValue", 0.25f).SetEase(Ease.Linear);
-        face.DOColor(Color.red, MaterialTweens.EmissionColorProperty, 0.5f).SetEase(Ease.Linear);
+        face.DOFloat(engine.loop.tweens, 1f, "_BlendValue", 0.25f).SetEase(Ease.Linear);
+        face.DOColor(engine.loop.tweens, Color.red, MaterialTweens.EmissionColorProperty, 0.5f).SetEase(Ease.Linear);
 
         engine.loop.StepFrames(5, 0.025);
         Assert.Equal(0.5f, face.GetFloat("_BlendValue"), 3);
         engine.loop.StepFrames(5, 0.025);
         Assert.Equal(1f, face.GetFloat("_BlendValue"));
 
-        face.DOKill();
+        engine.loop.tweens.Kill(face);
         var glow = face.emissionColor;
         engine.loop.StepFrames(10, 0.025);
         Assert.Equal(glow, face.emissionColor);
         Assert.Equal(0.5f, glow.r, 2);
-        Assert.Throws<ArgumentException>(() => face.DOColor(Color.red, "_Tint", 1f));
+        Assert.Throws<ArgumentException>(() => face.DOColor(engine.loop.tweens, Color.red, "_Tint", 1f));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class VersionCheckTests : IDisposable
     {
         using var store = new SqliteKeyValueStore(_folder.path);
 
-        Assert.False(VersionCheck.Run(store, "1.2"));
+        Assert.False(VersionCheck.Run(store, "1.2", _engine.loop.log));
 
         Assert.Equal(new[] { "version" }, store.Keys());
         Assert.Equal("1.2", store.GetString("version"));
@@ -32,7 +32,7 @@ public sealed class VersionCheckTests : IDisposable
         store.SetString("itemShopData", "{}");
         store.Save();
 
-        Assert.True(VersionCheck.Run(store, "1.2"));
+        Assert.True(VersionCheck.Run(store, "1.2", _engine.loop.log));
 
         Assert.Equal(new[] { "heroInventory", "version" }, store.Keys().Order());
         Assert.Equal("1.2", store.GetString("version"));
@@ -49,7 +49,7 @@ public sealed class VersionCheckTests : IDisposable
         store.SetString("version", "1.0");
         store.SetString("heroInventory", """{"coins":5}""");
 
-        Assert.False(VersionCheck.Run(store, "2.0"));
+        Assert.False(VersionCheck.Run(store, "2.0", _engine.loop.log));
 
         Assert.Equal("1.0", store.GetString("version"));
         Assert.Equal("""{"coins":5}""", store.GetString("heroInventory"));
@@ -62,12 +62,12 @@ public sealed class VersionCheckTests : IDisposable
         {
             store.SetString("heroInventory", """{"coins":5}""");
             store.Save();
-            VersionCheck.Run(store, "1.2");
+            VersionCheck.Run(store, "1.2", _engine.loop.log);
         }
         using (var reopened = new SqliteKeyValueStore(_folder.path))
         {
             Assert.Equal(new[] { "heroInventory" }, reopened.Keys());
-            VersionCheck.Run(reopened, "1.2");
+            VersionCheck.Run(reopened, "1.2", _engine.loop.log);
             reopened.Save();
         }
         using var afterSave = new SqliteKeyValueStore(_folder.path);

@@ -63,8 +63,8 @@ public class ScreenFittingTests
     [Fact]
     public void Target_frame_rate_is_sixty()
     {
-        _ = new TestEngine();
-        SetTargetFPS.Initialize();
-        Assert.Equal(60, Application.targetFrameRate);
+        var application = new ApplicationInfo();
+        SetTargetFPS.Initialize(application);
+        Assert.Equal(60, application.targetFrameRate);
     }
 }

@@ -286,7 +286,7 @@ public class Dice : Behaviour, ICollisionEnterHandler
         while (!isHeld)
         {
             yield return WaitForFixedUpdate.instance;
-            t += Time.fixedDeltaTime;
+            t += FrameTime.FixedStep;
             transform.localPosition = transform.localPosition with { Z = baseZ + MathF.Sin(t * _diceSettings.diceFloatSpeed) * _diceSettings.diceFloatDelta };
         }
     }

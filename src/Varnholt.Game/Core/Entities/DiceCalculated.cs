@@ -4,7 +4,6 @@ using System.Numerics;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Physics;
 using Varnholt.Engine.Scheduling;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
 
 namespace Varnholt.Game.Core.Entities;
@@ -109,7 +108,7 @@ public sealed class DiceCalculated : Dice
         else
         {
             _lastTorque = engine.rng.onUnitSphere;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{name} ({_lastTorque.X:F6}, {_lastTorque.Y:F6}, {_lastTorque.Z:F6})"));
+            engine.log.Info(string.Create(CultureInfo.InvariantCulture, $"{name} ({_lastTorque.X:F6}, {_lastTorque.Y:F6}, {_lastTorque.Z:F6})"));
             spin = _lastTorque * _diceSettings.spinMuliplier;
         }
         _rigidbody.AddRelativeTorque(spin, ForceMode.Impulse);

@@ -56,8 +56,8 @@ public sealed class DiceFaces : Behaviour
             return;
         Stop(ref _glow);
         var material = _edgeMaterials[face];
-        material.DOKill();
-        material.DOFloat(1f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
+        engine.tweens.Kill(material);
+        material.DOFloat(engine.tweens, 1f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
         _glow = StartCoroutine(GlowToward(face, _emissionColor));
     }
 
@@ -78,9 +78,9 @@ public sealed class DiceFaces : Behaviour
         // too; a face already dark has nothing to fade (twice a turn, for every face of every die)
         foreach (var material in _edgeMaterials)
         {
-            material.DOKill();
+            engine.tweens.Kill(material);
             if (material.GetFloat(BlendValueProperty) != 0f)
-                material.DOFloat(0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
+                material.DOFloat(engine.tweens, 0f, BlendValueProperty, GlowSeconds).SetEase(Ease.Linear);
         }
         _fadeOut = StartCoroutine(FadingOut());
     }

@@ -374,7 +374,7 @@ public class Enemy : Unit
     /// </summary>
     public void Drop()
     {
-        var battle = GameManager.instance;
+        var battle = GameManager.Of(engine);
         var rewards = battle?.levelRewardManager;
         var counter = battle?.uiManager?.coinCounter;
         var from = transform.position;

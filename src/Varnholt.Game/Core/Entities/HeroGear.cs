@@ -1,5 +1,4 @@
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Tools.Animation;
@@ -57,7 +56,7 @@ public sealed class HeroGear : Behaviour
             var item = _itemDatabase.GetItem(id);
             if (item == null)
             {
-                Log.Error($"The saved hero inventory wears item {id} as its {type}, which the item database does not hold; the slot shows empty.");
+                engine.log.Error($"The saved hero inventory wears item {id} as its {type}, which the item database does not hold; the slot shows empty.");
                 continue;
             }
             VisualizeChanges(item.visualizations);

@@ -13,7 +13,7 @@ public partial class Player
 
     public PlayerActiveSkill[] GetSkills() => _activeSkills.ToArray();
 
-    private bool isDiceRolled => (_diceTower ?? GameManager.instance?.diceTower)?.isRolled == true;
+    private bool isDiceRolled => (_diceTower ?? GameManager.Of(engine)?.diceTower)?.isRolled == true;
 
     /// <summary>Refused for an unknown slot, a resting skill, too little energy, or once the dice are rolled this turn.</summary>
     public bool TryActivateSkill(int skillSlot)

@@ -3,7 +3,6 @@ using Varnholt.Engine.Audio;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
 using Varnholt.Engine.Scheduling;
-using Varnholt.Engine.Services;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.UI;
@@ -214,7 +213,7 @@ public partial class Player : Unit
         if (!shown.Contains(DiceEdgeType.Attack))
         {
             // without it the turn would never reach the hero's attack
-            Log.Error("The dice settings' diceParticlesOrder has no Attack; the hero's attack follows the other displays.");
+            engine.log.Error("The dice settings' diceParticlesOrder has no Attack; the hero's attack follows the other displays.");
             _rollAttack = 0;
             Invoke(nameof(SetAttackState), wait);
         }
@@ -226,7 +225,7 @@ public partial class Player : Unit
     {
         if (_diceSettings != null)
             return _diceSettings.diceParticlesOrder;
-        Log.Error("The hero has no dice settings; the roll is shown in face-kind order.");
+        engine.log.Error("The hero has no dice settings; the roll is shown in face-kind order.");
         return Enum.GetValues<DiceEdgeType>();
     }
 

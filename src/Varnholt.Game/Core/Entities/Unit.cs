@@ -138,8 +138,8 @@ public abstract class Unit : Behaviour
             var origin = transform.position;
             var height = origin.Y + DamageTextRise;
             PlaceDamageText(origin with { Y = height });
-            _damageShowSequence = DOTween.Sequence();
-            _damageShowSequence.Append(DOTween.To(() => height, y =>
+            _damageShowSequence = engine.tweens.Sequence();
+            _damageShowSequence.Append(engine.tweens.To(() => height, y =>
             {
                 height = y;
                 PlaceDamageText(origin with { Y = y });

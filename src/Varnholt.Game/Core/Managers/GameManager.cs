@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Tweening;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Analytics.Managers;
@@ -52,12 +51,15 @@ public class GameManager : Behaviour
     private Enemy[] _enemies = [];
     private bool _isAnalyticsSent;
 
-    /// <summary>The live orchestrator of the running scene.</summary>
+    /// <summary>The live orchestrator of the scene running on this thread's engine, for code that holds no engine.</summary>
     public static GameManager? instance
     {
         get => _instance.value;
         protected set => _instance.value = value;
     }
+
+    /// <summary>The live orchestrator of the engine's running scene.</summary>
+    public static GameManager? Of(EngineLoop engine) => engine.sceneSingletons.Get<GameManager>();
 
     /// <summary>The enemies of the current room, nearest first.</summary>
     public IReadOnlyList<Enemy> enemies => _enemies;
@@ -67,19 +69,15 @@ public class GameManager : Behaviour
     protected override void Awake()
     {
         RegisterInstance();
-        AnalyticsManager.LevelStart(1, CountAttempt());
+        AnalyticsManager.LevelStart(engine.log, 1, CountAttempt());
         BattleWiring.Connect(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SceneSingletons.Unregister(this);
 
     private void RegisterInstance()
     {
-        var other = instance;
+        var other = Of(engine);
         if (other != null && other != this && !other.isDestroyed)
             DestroyImmediate(other);
         instance = this;
@@ -155,7 +153,7 @@ public class GameManager : Behaviour
         }
         else
         {
-            Log.Info("NextRoom");
+            engine.log.Info("NextRoom");
             levelManager?.NextRoom();
             diceTower.SkipTurn();
             if (levelManager is { isMovingRooms: true })
@@ -254,7 +252,7 @@ public class GameManager : Behaviour
         var enemy = enemySettings.enemy;
         if (enemy == null)
         {
-            Log.Error("AddEnemy: the enemy settings name no enemy of the scene; nobody joins the battle.");
+            engine.log.Error("AddEnemy: the enemy settings name no enemy of the scene; nobody joins the battle.");
             return;
         }
         _enemies = [.. _enemies, enemy];
@@ -293,11 +291,11 @@ public class GameManager : Behaviour
         if (_isAnalyticsSent)
             return;
         var attempt = store.GetInt(AttemptKey);
-        AnalyticsManager.LevelFail(levelManager?.loop ?? 0, attempt);
-        AnalyticsManager.RoomsCompleted(levelManager?.roomsCompleted ?? 0);
-        AnalyticsManager.CoinsCollected(levelRewardManager?.coins ?? 0);
-        AnalyticsManager.ItemsCollected(levelRewardManager?.items ?? 0);
-        AnalyticsManager.LastDeathRoom(levelManager?.GetLastRoomID() ?? "");
+        AnalyticsManager.LevelFail(engine.log, levelManager?.loop ?? 0, attempt);
+        AnalyticsManager.RoomsCompleted(engine.log, levelManager?.roomsCompleted ?? 0);
+        AnalyticsManager.CoinsCollected(engine.log, levelRewardManager?.coins ?? 0);
+        AnalyticsManager.ItemsCollected(engine.log, levelRewardManager?.items ?? 0);
+        AnalyticsManager.LastDeathRoom(engine.log, levelManager?.GetLastRoomID() ?? "");
         _isAnalyticsSent = true;
     }
 

@@ -66,7 +66,7 @@ public sealed class Item : ContentAsset, IComparable
         obj is Item other ? CompareTo(other, false) : throw new ArgumentException("An item compares only with another item.", nameof(obj));
 
     /// <summary>Follows the merge chain from this item to an epic one and logs the first broken link.</summary>
-    public void CheckMerge()
+    public void CheckMerge(LogWriter log)
     {
         var current = this;
         while (current.rarity != ItemRarity.Epic)
@@ -74,12 +74,12 @@ public sealed class Item : ContentAsset, IComparable
             var next = current.mergesInto;
             if (next == null)
             {
-                Log.Error($"У {current.name} поле mergesInto пустое (проверялся предмет: {name})");
+                log.Error($"У {current.name} поле mergesInto пустое (проверялся предмет: {name})");
                 return;
             }
             if (next.rarity != current.rarity + 1)
             {
-                Log.Error($"У {current.name} в поле mergesInto лежит предмет другой редкости (проверялся предмет: {name})");
+                log.Error($"У {current.name} в поле mergesInto лежит предмет другой редкости (проверялся предмет: {name})");
                 return;
             }
             current = next;

@@ -18,17 +18,17 @@ public sealed class ItemDatabase : ContentAsset
     public int GetId(Item? item) => item == null ? -1 : Array.IndexOf(items, item);
 
     /// <summary>Authoring check: logs empty entries and broken merge chains.</summary>
-    public void CheckItemsMerge()
+    public void CheckItemsMerge(LogWriter log)
     {
         for (var i = 1; i < items.Length; i++)
         {
             var item = items[i];
             if (item == null)
             {
-                Log.Error($"Ячейка #{i} пустая. Это может вызвать проблемы с сохранением инвентаря");
+                log.Error($"Ячейка #{i} пустая. Это может вызвать проблемы с сохранением инвентаря");
                 continue;
             }
-            item.CheckMerge();
+            item.CheckMerge(log);
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class ScaleResizer : Behaviour
     public bool scaleByHeight;
     public float diffMulitplier;
 
-    protected override void Awake() => Apply(Screen.width, Screen.height);
+    protected override void Awake() => Apply(engine.application.screenWidth, engine.application.screenHeight);
 
     /// <summary>Runs again when the values are edited or the window changes shape.</summary>
     public void Apply(float screenWidth, float screenHeight)

@@ -7,5 +7,5 @@ public static class SetTargetFPS
 {
     public const int FrameRate = 60;
 
-    public static void Initialize() => Application.targetFrameRate = FrameRate;
+    public static void Initialize(ApplicationInfo application) => application.targetFrameRate = FrameRate;
 }

@@ -48,34 +48,3 @@ public sealed class FrameTime
 
     public bool inFixedTimeStep { get; internal set; }
 }
-
-/// <summary>
-/// The frame clock of the engine running on this thread, under the names game code expects, for code that
-/// holds no engine; components read their own engine's <c>engine.time</c>.
-/// </summary>
-public static class Time
-{
-    private static FrameTime Current => EngineLoop.Require().time;
-
-    public static float timeScale
-    {
-        get => Current.timeScale;
-        set => Current.timeScale = value;
-    }
-
-    public static float deltaTime => Current.deltaTime;
-
-    public static float unscaledDeltaTime => Current.unscaledDeltaTime;
-
-    public static float fixedDeltaTime => FrameTime.FixedStep;
-
-    public static float time => Current.time;
-
-    public static float unscaledTime => Current.unscaledTime;
-
-    public static float realtimeSinceStartup => Current.realtimeSinceStartup;
-
-    public static float fixedTime => Current.fixedTime;
-
-    public static int frameCount => Current.frameCount;
-}

@@ -14,25 +14,3 @@ public sealed class ApplicationInfo
 
     public int screenHeight { get; set; } = (int)ReferenceScreen.height;
 }
-
-/// <summary>The running program's facts, for game code.</summary>
-public static class Application
-{
-    private static ApplicationInfo Info => EngineLoop.Require().application;
-
-    public static string version => Info.version;
-
-    public static int targetFrameRate
-    {
-        get => Info.targetFrameRate;
-        set => Info.targetFrameRate = value;
-    }
-}
-
-/// <summary>The window's size in pixels, for game code.</summary>
-public static class Screen
-{
-    public static int width => EngineLoop.Require().application.screenWidth;
-
-    public static int height => EngineLoop.Require().application.screenHeight;
-}
