@@ -6,12 +6,6 @@ using Varnholt.Engine.Tweening;
 
 namespace Varnholt.Engine.Core;
 
-/// <summary>A physics world the loop steps on the fixed step (collision callbacks run inside Step).</summary>
-public interface IPhysicsStepper
-{
-    void Step(float dt);
-}
-
 /// <summary>
 /// One engine: its frame clock, objects, scenes, scheduler, tweens, random source, clock, log
 /// and store. The host ticks it with real time; tests step it by hand.
@@ -226,7 +220,3 @@ public sealed partial class EngineLoop
             throw new EngineCallbackException(where, exception);
     }
 }
-
-/// <summary>A fault inside a component callback, rethrown for tests.</summary>
-public sealed class EngineCallbackException(string where, Exception inner)
-    : Exception($"Exception in {where}: {inner.Message}", inner);

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Varnholt.Engine.Mathematics;
-
 namespace Varnholt.Engine.Tweening;
 
 /// <summary>Animates one value from its value at start-up to an end value.</summary>
@@ -35,13 +32,4 @@ public sealed class Tweener<T> : Tween
         }
         _setter(_lerp(_start, endValue, Easing.Evaluate(ResolveEase(), progress)));
     }
-}
-
-internal static class Lerps
-{
-    public static readonly Func<float, float, float, float> Float = (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Vector2, Vector2, float, Vector2> Vector2 = (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Color, Color, float, Color> Color = Mathematics.Color.LerpUnclamped;
-    public static readonly Func<Quaternion, Quaternion, float, Quaternion> Rotation = Quaternion.Slerp;
 }
