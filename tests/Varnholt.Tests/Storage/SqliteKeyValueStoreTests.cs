@@ -236,9 +236,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         File.WriteAllText(earlier, "kept earlier");
         File.WriteAllBytes(SavePath, DamagedFile(Damage.NotADatabase));
 
-        using (new SqliteKeyValueStore(_folder.path, engine.clock))
-        {
-        }
+        new SqliteKeyValueStore(_folder.path, engine.clock).Dispose();
 
         Assert.Equal("kept earlier", File.ReadAllText(earlier));
         Assert.Equal(DamagedFile(Damage.NotADatabase), File.ReadAllBytes(earlier + "-1"));
