@@ -1,4 +1,6 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Storage;
@@ -6,11 +8,24 @@ namespace Varnholt.Engine.Storage;
 /// <summary>
 /// The saved settings in one SQLite file. Writes wait in <see cref="PendingWrites"/> until
 /// <see cref="Save"/> commits them in one transaction, so a kill at any moment leaves either the
-/// previous save or the new one, never a mix.
+/// previous save or the new one, never a mix. Opening tells damage from other failures: a file
+/// SQLite reports as corrupt or not a database is moved aside and kept, and a fresh store starts;
+/// a file that cannot be used for any other reason is left untouched and reported by a
+/// <see cref="SaveUnavailableException"/>.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "save.db";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// Seconds a command waits on a lock held by another connection. No other program is meant to
+    /// hold the save, so a lock that outlasts a brief checkpoint is reported instead of freezing
+    /// the game for the library's default half minute.
+    /// </summary>
+    private const int LockWaitSeconds = 1;
 
     private readonly string? _path;
     private readonly Clock _clock;
@@ -22,12 +37,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteCommand _deleteAll = null!;
     private SqliteCommand _keys = null!;
 
-    /// <summary>Opens (or makes) <see cref="FileName"/> in the data folder; a corrupt file is moved aside.</summary>
+    /// <summary>
+    /// Opens (or makes) <see cref="FileName"/> in the data folder; a damaged file is moved aside.
+    /// Throws <see cref="SaveUnavailableException"/> when the folder or the file cannot be read
+    /// and written (read-only, locked by another program, refused, failing device).
+    /// </summary>
     public SqliteKeyValueStore(string dataFolder, Clock? clock = null)
     {
-        Directory.CreateDirectory(dataFolder);
         _path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         _clock = clock ?? new RealClock();
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveUnavailableException(_path, e.Message, e);
+        }
         OpenOrRecover();
     }
 
@@ -43,13 +69,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where the file lives; null for an in-memory store.</summary>
     public string? path => _path;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key) is long number && number is >= int.MinValue and <= int.MaxValue ? (int)number : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var value = Read(key);
+        if (value is long number && number is >= int.MinValue and <= int.MaxValue)
+            return (int)number;
+        if (value is not null)
+            KeepUnreadable(key, value, "an integer", defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => _pending.Set(key, (long)value);
 
-    public string GetString(string key, string defaultValue = "") =>
-        Read(key) as string ?? defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        var value = Read(key);
+        if (value is string text)
+            return text;
+        if (value is not null)
+            KeepUnreadable(key, value, "a text", $"\"{defaultValue}\"");
+        return defaultValue;
+    }
 
     public void SetString(string key, string value) => _pending.Set(key, value ?? "");
 
@@ -115,11 +155,43 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    public string? KeepCopy(string label)
+    {
+        if (_path == null)
+            return null;
+        var date = _clock.localNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var copy = FreeFileName.Next($"{_path}.{label}-{date}", ".db");
+        try
+        {
+            // SQLite's own copy reads through this connection, so what the write-ahead log holds
+            // and the main file not yet is in it, and the copy is one consistent database.
+            using var command = _connection.CreateCommand();
+            command.CommandText = "VACUUM INTO $copy;";
+            command.Parameters.AddWithValue("$copy", copy);
+            command.ExecuteNonQuery();
+            return copy;
+        }
+        catch (SqliteException e)
+        {
+            // A half-written copy would pass for a good one.
+            if (File.Exists(copy))
+                File.Delete(copy);
+            throw new IOException($"The save could not be copied to {copy}: {e.Message}", e);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _keys })
             command?.Dispose();
         _connection?.Dispose();
+    }
+
+    private void KeepUnreadable(string key, object value, string kind, string defaultShown)
+    {
+        var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        var backup = UnreadableValues.Keep(this, key, text);
+        Log.Error($"The saved \"{key}\" is not {kind}; its value is kept under \"{backup}\" and {defaultShown} is used.");
     }
 
     /// <summary>A pending write, else the saved value: long, string, or null when the key is absent.</summary>
@@ -160,19 +232,43 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             DataSource = _path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString();
+        try
+        {
+            OpenFile(connectionString);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            var aside = MoveAside();
+            Log.Error($"The saved data in {_path} is damaged ({e.Message}); the damaged file is kept as {aside} and a fresh store was started.");
+            OpenFile(connectionString);
+        }
+    }
+
+    /// <summary>Opens the file, closing it again on any failure; a failure that is not damage is thrown as <see cref="SaveUnavailableException"/>.</summary>
+    private void OpenFile(string connectionString)
+    {
         try
         {
             Open(connectionString);
         }
-        catch (Exception e) when (e is SqliteException or CorruptStoreException)
+        catch (Exception e)
         {
             Dispose();
-            var aside = MoveAside();
-            Log.Error($"The saved data in {_path} could not be read ({e.Message}); it was moved to {aside} and a fresh store was started.");
-            Open(connectionString);
+            if (e is SqliteException sqlite && !IsDamage(sqlite))
+                throw new SaveUnavailableException(_path!, sqlite.Message, sqlite);
+            throw;
         }
     }
+
+    /// <summary>Only a file SQLite calls corrupt or not a database is damage; read-only, locked or failing files are not.</summary>
+    private static bool IsDamage(Exception e) => e switch
+    {
+        CorruptStoreException => true,
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
+        _ => false,
+    };
 
     private void Open(string connectionString)
     {
@@ -185,7 +281,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             throw new CorruptStoreException(check ?? "no answer from quick_check");
         Scalar("PRAGMA journal_mode=WAL;");
         Scalar("PRAGMA synchronous=FULL;");
-        Scalar("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;");
+        // SQLite opens a file it may not write read-only without a word, and a read-only WAL
+        // file reads well; the first save would fail. It is reported here instead.
+        if (_path != null && raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+            throw new SaveUnavailableException(_path, "the file is read-only");
+        // Taking the write lock here finds a lock another program holds now, not at the first save.
+        using (var transaction = _connection.BeginTransaction(deferred: false))
+        using (var create = Prepare("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;"))
+        {
+            Run(create, transaction);
+            transaction.Commit();
+        }
         _select = Prepare("SELECT value FROM entries WHERE key = $key;", "$key");
         _upsert = Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;", "$key", "$value");
         _delete = Prepare("DELETE FROM entries WHERE key = $key;", "$key");
@@ -209,19 +315,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return command;
     }
 
-    /// <summary>Renames the bad file (and its journal files) so the player's data is kept for rescue.</summary>
+    /// <summary>
+    /// Renames the bad file (and its journal files) so the player's data is kept for rescue.
+    /// When that fails nothing more is tried: the file stays and the save is reported unusable.
+    /// </summary>
     private string MoveAside()
     {
         var path = _path!;
-        var stem = $"{path}.corrupt-{_clock.utcNow:yyyyMMdd-HHmmss}";
-        var aside = stem;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = $"{stem}-{n}";
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+        var aside = FreeFileName.Next($"{path}.corrupt-{_clock.utcNow:yyyyMMdd-HHmmss}");
+        try
         {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, aside + suffix);
+            File.Move(path, aside);
+            foreach (var suffix in FreeFileName.SidecarSuffixes)
+            {
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, aside + suffix);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveUnavailableException(path, $"the file is damaged and could not be moved aside ({e.Message})", e);
         }
         return aside;
     }

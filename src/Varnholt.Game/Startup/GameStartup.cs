@@ -76,6 +76,17 @@ public sealed class GameStartup
         {
             return new SqliteKeyValueStore(folder, engine.clock);
         }
+        catch (SaveUnavailableException exception)
+        {
+            engine.log.Write(LogLevel.Error, exception.Message);
+            problem = new StartupProblem("The data folder cannot be used", new[]
+            {
+                $"{exception.path} cannot be used:",
+                exception.reason,
+                $"It has been left as it is. Details are in {detailsFile}. Close the window to quit.",
+            });
+            return null;
+        }
         catch (Exception exception)
         {
             engine.log.Write(LogLevel.Error, $"The save {savePath} could not be opened: {exception}");

@@ -55,7 +55,7 @@ public sealed class GameStartupTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_opened_stops_the_start_with_its_path_and_leaves_the_file_as_it_is()
+    public void A_save_folder_that_cannot_be_used_stops_the_start_with_its_path_and_leaves_the_file_as_it_is()
     {
         // a file stands where the save's folder should be
         var blocked = Path.Combine(_folder.path, "blocked");
@@ -64,10 +64,10 @@ public sealed class GameStartupTests : IDisposable
         var result = new GameStartup { content = ShippedGame.content, saveFolder = blocked, detailsFile = "game.log" }.Start(_engine.loop);
 
         var savePath = Path.Combine(blocked, SqliteKeyValueStore.FileName);
-        Assert.Equal("The save cannot be opened", result.problem!.title);
-        Assert.Equal($"{savePath} could not be opened:", result.problem.lines[0]);
+        Assert.Equal("The data folder cannot be used", result.problem!.title);
+        Assert.Equal($"{savePath} cannot be used:", result.problem.lines[0]);
         Assert.Equal("It has been left as it is. Details are in game.log. Close the window to quit.", result.problem.lines[^1]);
-        Assert.StartsWith($"The save {savePath} could not be opened: ", Assert.Single(Errors()));
+        Assert.StartsWith($"The save {savePath} cannot be used: ", Assert.Single(Errors()));
         Assert.Equal("not a folder", File.ReadAllText(blocked));
         Assert.Null(_engine.loop.store);
         Assert.Empty(_engine.loop.sceneManager.activeScene.roots);

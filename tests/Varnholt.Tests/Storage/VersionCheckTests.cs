@@ -1,3 +1,4 @@
+using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Menu;
 using Varnholt.Game.Meta.Data;
@@ -23,14 +24,20 @@ public sealed class VersionCheckTests : IDisposable
         Assert.Empty(_engine.logSink.lines);
     }
 
-    [Fact]
-    public void AnOldSaveIsWipedToExactlyTheVersionAndAGiftInventory()
+    private SqliteKeyValueStore OldSave()
     {
-        using var store = new SqliteKeyValueStore(_folder.path);
+        var store = new SqliteKeyValueStore(_folder.path, _engine.clock);
         JsonRecords.Write(store, "heroInventory", new Inventory { coins = 900, weapon = 4, items = [1, 2] });
         store.SetInt("selectedDificulty", 2);
         store.SetString("itemShopData", "{}");
         store.Save();
+        return store;
+    }
+
+    [Fact]
+    public void AnOldSaveIsWipedToExactlyTheVersionAndAGiftInventory()
+    {
+        using var store = OldSave();
 
         Assert.True(VersionCheck.Run(store, "1.2", _engine.loop.log));
 
@@ -40,6 +47,49 @@ public sealed class VersionCheckTests : IDisposable
             """{"coins":0,"gems":100,"weapon":0,"shield":0,"armor":0,"helmet":0,"ring":0,"necklace":0,"items":[]}""",
             store.GetString("heroInventory"));
         Assert.True(_engine.logSink.Contains("Got 100 gems as reward"));
+    }
+
+    [Fact]
+    public void TheWipeOfAnOldSaveKeepsACopyBesideItThatOpensWithTheOldValues()
+    {
+        var earlier = Path.Combine(_folder.path, "save.db.before-migration-2026-03-07.db");
+        File.WriteAllText(earlier, "a copy from earlier today");
+        using var store = OldSave();
+
+        Assert.True(VersionCheck.Run(store, "1.2", _engine.loop.log));
+        store.Save();
+
+        var copy = Path.Combine(_folder.path, "save.db.before-migration-2026-03-07-1.db");
+        Assert.Equal(
+            [$"The save from before versions were stored is copied to {copy} before it is wiped.", "Got 100 gems as reward"],
+            _engine.logSink.lines.Select(line => line.text));
+        Assert.Equal("a copy from earlier today", File.ReadAllText(earlier));
+        using var rescue = new TempFolder();
+        File.Copy(copy, Path.Combine(rescue.path, SqliteKeyValueStore.FileName));
+        using var copied = new SqliteKeyValueStore(rescue.path);
+        Assert.Equal(new[] { "heroInventory", "itemShopData", "selectedDificulty" }, copied.Keys().Order());
+        Assert.Equal(900, JsonRecords.Read<Inventory>(copied, "heroInventory")!.coins);
+        Assert.Equal(2, copied.GetInt("selectedDificulty"));
+    }
+
+    [SkippableFact]
+    public void AnOldSaveThatCannotBeCopiedIsNeitherWipedNorMarked()
+    {
+        using var store = OldSave();
+        var keys = store.Keys().Order().ToArray();
+
+        using (var protection = OperatingSystem.IsWindows() ? null : WriteProtection.TryProtect(_folder.path))
+        {
+            Skip.If(protection == null, "this machine cannot make a folder read-only for this process");
+            Assert.False(VersionCheck.Run(store, "1.2", _engine.loop.log));
+        }
+
+        Assert.Equal(keys, store.Keys().Order());
+        Assert.Equal(900, JsonRecords.Read<Inventory>(store, "heroInventory")!.coins);
+        var error = Assert.Single(_engine.logSink.Texts(LogLevel.Error));
+        Assert.StartsWith("The save from before versions were stored could not be copied (", error);
+        Assert.False(_engine.logSink.Contains("Got 100 gems as reward"));
+        Assert.Empty(Directory.GetFiles(_folder.path, "*before-migration*"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Particles;
+using Varnholt.Engine.Storage;
 using Varnholt.Engine.Tweening;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Analytics.Managers;
@@ -86,9 +87,7 @@ public class GameManager : Behaviour
     /// <summary>Adds this start of a battle scene to the stored "attempt" and gives the new count.</summary>
     private int CountAttempt()
     {
-        var attempt = store.GetInt(AttemptKey) + 1;
-        store.SetInt(AttemptKey, attempt);
-        return attempt;
+        return StoredCounter.Increment(store, AttemptKey);
     }
 
     // ---- the turn ----
