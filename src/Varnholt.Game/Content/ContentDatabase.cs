@@ -11,6 +11,7 @@ namespace Varnholt.Game.Content;
 public sealed class ContentDatabase
 {
     private readonly List<ContentAsset> _assets = new();
+    private readonly HashSet<string> _files = new(StringComparer.Ordinal);
 
     private ContentDatabase() { }
 
@@ -18,7 +19,13 @@ public sealed class ContentDatabase
 
     public IReadOnlyList<ContentAsset> assets => _assets;
 
-    /// <summary>Loads content/data under the given content folder (the shipped one by default).</summary>
+    /// <summary>The files the data was read from, by name.</summary>
+    internal IReadOnlyCollection<string> files => _files;
+
+    /// <summary>
+    /// Loads the game's content/data under the given content folder (the shipped one by default)
+    /// and checks that it holds every record the scenes read.
+    /// </summary>
     public static ContentDatabase Load(string? contentRoot = null)
     {
         var folder = Path.Combine(contentRoot ?? defaultRoot, "data");
@@ -27,11 +34,14 @@ public sealed class ContentDatabase
         var files = Directory.GetFiles(folder, "*.json")
             .OrderBy(f => f, StringComparer.Ordinal)
             .Select(f => (Path.GetFileName(f), File.ReadAllText(f)));
-        return FromJson(files);
+        return FromJson(files, SceneContentCheck.Run);
     }
 
     /// <summary>Loads data given as (file name, JSON text) pairs.</summary>
-    public static ContentDatabase FromJson(IEnumerable<(string file, string json)> files)
+    public static ContentDatabase FromJson(IEnumerable<(string file, string json)> files) => FromJson(files, null);
+
+    /// <param name="needs">What the data must hold as a whole; it runs beside each asset's own checks.</param>
+    private static ContentDatabase FromJson(IEnumerable<(string file, string json)> files, Action<ContentDatabase, ContentErrors>? needs)
     {
         var database = new ContentDatabase();
         var errors = new ContentErrors();
@@ -45,6 +55,7 @@ public sealed class ContentDatabase
         {
             foreach (var asset in database._assets)
                 asset.RunValidate(errors);
+            needs?.Invoke(database, errors);
         }
         if (errors.any)
             throw new ContentException(errors.messages);
@@ -86,6 +97,7 @@ public sealed class ContentDatabase
 
     private void Read(string file, string json, ContentErrors errors)
     {
+        _files.Add(file);
         JsonDocument document;
         try
         {
@@ -128,6 +140,8 @@ public sealed class ContentDatabase
                             continue;
                         }
                         asset.sourceFile = file;
+                        if (asset.name.Length == 0)
+                            errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
                         _assets.Add(asset);
                     }
                     catch (JsonException exception)
