@@ -45,6 +45,8 @@ internal sealed class SceneContentCheck(ContentDatabase content, ContentErrors e
     {
         var found = content.All<T>().Where(asset => name == null || asset.name == name).ToList();
         var what = name == null ? typeof(T).Name : $"{typeof(T).Name} \"{name}\"";
+        if (found.Count == 0 && content.IsUnreadable(typeof(T), name))
+            return null;
         if (found.Count == 0)
             errors.Missing(file, content.files.Contains(file) ? what : $"{what} (the file itself is missing)");
         else if (exactlyOne && found.Count > 1)

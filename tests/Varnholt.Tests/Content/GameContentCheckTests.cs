@@ -81,6 +81,9 @@ public sealed class GameContentCheckTests : IDisposable
         Write("looks.json", "", """{ "UnitLook": [], "EffectLook": [] }""");
         Write("enemies.json", "EnemyData[0].baseAttack", "-3");
         Write("enemies.json", "EnemyData[0].itemDrop[0].probability", "1.5");
+        // an unreadable record is named once: not again as missing, nor as a hole in the records that name it
+        Write("enemies.json", "EnemyData[7].type", "999");
+        Write("items.json", "Item[4].rarity", "\"Shiny\"");
         var engine = new TestEngine();
         engine.loop.store = null;
 
@@ -89,6 +92,8 @@ public sealed class GameContentCheckTests : IDisposable
         Assert.Equal("The game data is broken", result.problem!.title);
         Assert.Equal(
         [
+            "enemies.json: EnemyData[7] \"Wolf\": 999 is not a name of EnemyType: write one of Enemy, Obstacle (at $.type)",
+            "items.json: Item[4] \"Dawnbreaker\": \"Shiny\" is not a name of ItemRarity: write one of Common, Uncommon, Rare, Mythic, Epic (at $.rarity)",
             "enemies.json: EnemyData \"Slime\" field baseAttack: is -3; it must be 0 or more",
             "enemies.json: EnemyData \"Slime\" field itemDrop[0].probability: is 1.5; it must be from 0 to 1",
             "dice.json: missing DiceSettings (the file itself is missing)",
