@@ -160,7 +160,10 @@ public sealed class ContentDatabase
                         }
                         asset.sourceFile = file;
                         if (asset.name.Length == 0)
+                        {
                             errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
+                            _recordsHidden = true;
+                        }
                         _assets.Add(asset);
                     }
                     catch (JsonException exception)

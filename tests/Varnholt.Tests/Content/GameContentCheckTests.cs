@@ -53,25 +53,28 @@ public sealed class GameContentCheckTests : IDisposable
 
     private IReadOnlyList<string> Problems() => Assert.Throws<ContentException>(() => ContentDatabase.Load(_folder.path)).problems;
 
+    // faults: every line the one fault gives, so nothing follows from it that is not its own (a missing file misses each record the battle reads from it)
     [Theory]
-    [InlineData("dice.json", "", null, "dice.json: missing DiceSettings (the file itself is missing)")]
-    [InlineData("hero.json", "", null, "hero.json: missing HeroData (the file itself is missing)")]
-    [InlineData("hero.json", "HeroData[0]", "{}", "hero.json: HeroData[0]: a record needs a name")]
-    [InlineData("enemies.json", "EnemyData[0]", """{ "name": "Slime" }""", "enemies.json: EnemyData \"Slime\" field baseHp: is 0; it must be 1 or more")]
-    [InlineData("looks.json", "", "{}", "looks.json: missing UnitLook \"Hero\"")]
-    [InlineData("enemies.json", "EnemyData[0].type", "999", "enemies.json: EnemyData[0] \"Slime\": 999 is not a name of EnemyType: write one of")]
-    [InlineData("enemies.json", "EnemyData[0].type", "\"Dragon\"", "enemies.json: EnemyData[0] \"Slime\": \"Dragon\" is not a name of EnemyType")]
-    [InlineData("enemies.json", "EnemyData[0].baseAttack", "-3", "enemies.json: EnemyData \"Slime\" field baseAttack: is -3; it must be 0 or more")]
-    [InlineData("enemies.json", "EnemyData[0].itemDrop[0].probability", "-0.1", "enemies.json: EnemyData \"Slime\" field itemDrop[0].probability: is -0.1; it must be from 0 to 1")]
-    [InlineData("enemies.json", "EnemyData[0].attackSpeed", "\"NaN\"", "enemies.json: EnemyData[0] \"Slime\": \"NaN\" is not a number; write a finite number here (at $.attackSpeed)")]
-    [InlineData("enemies.json", "EnemyData[0].attackSpeed", "1e999", "enemies.json: EnemyData[0] \"Slime\": 1e999 does not fit a finite float (at $.attackSpeed)")]
-    [InlineData("dice.json", "DiceSettings[0].diceCheckVectorUp", """[0, "Infinity", 0]""", "dice.json: DiceSettings[0] \"Dice\": \"Infinity\" is not a number")]
-    [InlineData("items.json", "Item[0].buyCostCoins", "-80", "items.json: Item \"RustyDagger\" field buyCostCoins: is -80; it must be 0 or more")]
-    public void A_fault_in_the_game_data_is_named_with_its_file_and_field(string file, string path, string? value, string expected)
+    [InlineData("dice.json", "", null, 2, "dice.json: missing DiceSettings (the file itself is missing)")]
+    [InlineData("hero.json", "", null, 1, "hero.json: missing HeroData (the file itself is missing)")]
+    [InlineData("hero.json", "HeroData[0]", "{}", 1, "hero.json: HeroData[0]: a record needs a name")]
+    [InlineData("enemies.json", "EnemyData[0]", """{ "name": "Slime" }""", 1, "enemies.json: EnemyData \"Slime\" field baseHp: is 0; it must be 1 or more")]
+    [InlineData("looks.json", "", "{}", 4, "looks.json: missing UnitLook \"Hero\"")]
+    [InlineData("enemies.json", "EnemyData[0].type", "999", 1, "enemies.json: EnemyData[0] \"Slime\": 999 is not a name of EnemyType: write one of")]
+    [InlineData("enemies.json", "EnemyData[0].type", "\"Dragon\"", 1, "enemies.json: EnemyData[0] \"Slime\": \"Dragon\" is not a name of EnemyType")]
+    [InlineData("enemies.json", "EnemyData[0].baseAttack", "-3", 1, "enemies.json: EnemyData \"Slime\" field baseAttack: is -3; it must be 0 or more")]
+    [InlineData("enemies.json", "EnemyData[0].itemDrop[0].probability", "-0.1", 1, "enemies.json: EnemyData \"Slime\" field itemDrop[0].probability: is -0.1; it must be from 0 to 1")]
+    [InlineData("enemies.json", "EnemyData[0].attackSpeed", "\"NaN\"", 1, "enemies.json: EnemyData[0] \"Slime\": \"NaN\" is not a number; write a finite number here (at $.attackSpeed)")]
+    [InlineData("enemies.json", "EnemyData[0].attackSpeed", "1e999", 1, "enemies.json: EnemyData[0] \"Slime\": 1e999 does not fit a finite float (at $.attackSpeed)")]
+    [InlineData("dice.json", "DiceSettings[0].diceCheckVectorUp", """[0, "Infinity", 0]""", 1, "dice.json: DiceSettings[0] \"Dice\": \"Infinity\" is not a number")]
+    [InlineData("items.json", "Item[0].buyCostCoins", "-80", 1, "items.json: Item \"RustyDagger\" field buyCostCoins: is -80; it must be 0 or more")]
+    public void A_fault_in_the_game_data_is_named_with_its_file_and_field(string file, string path, string? value, int faults, string expected)
     {
         Write(file, path, value);
 
-        Assert.Contains(Problems(), problem => problem.StartsWith(expected, StringComparison.Ordinal));
+        var problems = Problems();
+        Assert.Contains(problems, problem => problem.StartsWith(expected, StringComparison.Ordinal));
+        Assert.Equal(faults, problems.Count);
     }
 
     [Fact]
