@@ -11,6 +11,15 @@ namespace Varnholt.Game.Content;
 public sealed class ContentDatabase
 {
     private readonly List<ContentAsset> _assets = new();
+    private readonly HashSet<string> _files = new(StringComparer.Ordinal);
+
+    // Records that could not be read but are known by kind and name: the checks go on without
+    // them, quiet about what is missing only because of them. A fault that hides which records
+    // a file holds (a file that is not JSON, an unknown kind, a record without a name) stops the
+    // checks after reading instead.
+    private readonly List<(Type kind, string name)> _unreadable = new();
+    private readonly HashSet<ContentAsset> _needsUnreadable = new(ReferenceEqualityComparer.Instance);
+    private bool _recordsHidden;
 
     private ContentDatabase() { }
 
@@ -18,7 +27,13 @@ public sealed class ContentDatabase
 
     public IReadOnlyList<ContentAsset> assets => _assets;
 
-    /// <summary>Loads content/data under the given content folder (the shipped one by default).</summary>
+    /// <summary>The files the data was read from, by name.</summary>
+    internal IReadOnlyCollection<string> files => _files;
+
+    /// <summary>
+    /// Loads the game's content/data under the given content folder (the shipped one by default)
+    /// and checks that it holds every record the scenes read.
+    /// </summary>
     public static ContentDatabase Load(string? contentRoot = null)
     {
         var folder = Path.Combine(contentRoot ?? defaultRoot, "data");
@@ -27,24 +42,31 @@ public sealed class ContentDatabase
         var files = Directory.GetFiles(folder, "*.json")
             .OrderBy(f => f, StringComparer.Ordinal)
             .Select(f => (Path.GetFileName(f), File.ReadAllText(f)));
-        return FromJson(files);
+        return FromJson(files, SceneContentCheck.Run);
     }
 
     /// <summary>Loads data given as (file name, JSON text) pairs.</summary>
-    public static ContentDatabase FromJson(IEnumerable<(string file, string json)> files)
+    public static ContentDatabase FromJson(IEnumerable<(string file, string json)> files) => FromJson(files, null);
+
+    /// <param name="needs">What the data must hold as a whole; it runs beside each asset's own checks.</param>
+    private static ContentDatabase FromJson(IEnumerable<(string file, string json)> files, Action<ContentDatabase, ContentErrors>? needs)
     {
         var database = new ContentDatabase();
         var errors = new ContentErrors();
         foreach (var (file, json) in files)
             database.Read(file, json, errors);
-        if (!errors.any)
+        // each step needs the one before it to have found nothing new
+        var readFaults = errors.messages.Count;
+        bool Sound() => !database._recordsHidden && errors.messages.Count == readFaults;
+        if (Sound())
             database.CheckNames(errors);
-        if (!errors.any)
+        if (Sound())
             database.ResolveAll(errors);
-        if (!errors.any)
+        if (Sound())
         {
-            foreach (var asset in database._assets)
+            foreach (var asset in database._assets.Where(a => !database._needsUnreadable.Contains(a)))
                 asset.RunValidate(errors);
+            needs?.Invoke(database, errors);
         }
         if (errors.any)
             throw new ContentException(errors.messages);
@@ -84,8 +106,13 @@ public sealed class ContentDatabase
             : throw new InvalidOperationException($"The content data holds {all.Count} {typeof(T).Name} assets; exactly one is needed.");
     }
 
+    /// <summary>Whether a record of the kind (of the name, when given) was authored but could not be read; its fault is already reported.</summary>
+    internal bool IsUnreadable(Type kind, string? name) =>
+        _unreadable.Any(record => kind.IsAssignableFrom(record.kind) && (name == null || record.name == name));
+
     private void Read(string file, string json, ContentErrors errors)
     {
+        _files.Add(file);
         JsonDocument document;
         try
         {
@@ -94,6 +121,7 @@ public sealed class ContentDatabase
         catch (JsonException exception)
         {
             errors.Add(file, "file", $"not valid JSON ({exception.Message})");
+            _recordsHidden = true;
             return;
         }
         using (document)
@@ -101,6 +129,7 @@ public sealed class ContentDatabase
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 errors.Add(file, "file", "the top level must be an object of asset kinds");
+                _recordsHidden = true;
                 return;
             }
             foreach (var kind in document.RootElement.EnumerateObject())
@@ -108,11 +137,13 @@ public sealed class ContentDatabase
                 if (!ContentTypes.TryGetKind(kind.Name, out var type))
                 {
                     errors.Add(file, kind.Name, "no asset kind of that name exists");
+                    _recordsHidden = true;
                     continue;
                 }
                 if (kind.Value.ValueKind != JsonValueKind.Array)
                 {
                     errors.Add(file, kind.Name, "must be an array of assets");
+                    _recordsHidden = true;
                     continue;
                 }
                 var index = 0;
@@ -128,12 +159,21 @@ public sealed class ContentDatabase
                             continue;
                         }
                         asset.sourceFile = file;
+                        if (asset.name.Length == 0)
+                        {
+                            errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
+                            _recordsHidden = true;
+                        }
                         _assets.Add(asset);
                     }
                     catch (JsonException exception)
                     {
-                        var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) ? $" \"{n}\"" : "";
-                        errors.Add(file, where + name, $"{exception.Message.Split(" Path:")[0]} (at {exception.Path ?? "$"})");
+                        var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+                        errors.Add(file, name.Length > 0 ? $"{where} \"{name}\"" : where, $"{exception.Message.Split(" Path:")[0]} (at {exception.Path ?? "$"})");
+                        if (name.Length > 0)
+                            _unreadable.Add((type, name));
+                        else
+                            _recordsHidden = true;
                     }
                 }
             }
@@ -202,6 +242,11 @@ public sealed class ContentDatabase
         var matches = _assets.Where(a => wanted.IsInstanceOfType(a) && a.name == name).ToList();
         if (matches.Count == 1)
             return matches[0];
+        if (matches.Count == 0 && IsUnreadable(wanted, name))
+        {
+            _needsUnreadable.Add(owner);
+            return null;
+        }
         var problem = matches.Count == 0
             ? $"no {wanted.Name} named \"{name}\""
             : $"\"{name}\" names {matches.Count} assets of kind {wanted.Name}";

@@ -8,9 +8,9 @@ using Varnholt.Engine.Rendering;
 namespace Varnholt.Game.Content;
 
 /// <summary>
-/// How authored data reads: fields by their own names, enums by name or number, vectors as
-/// arrays, colours as "#RRGGBB[AA]", sprites by art name, other assets by asset name. Unknown
-/// members are errors, so a typo in a file never passes silently.
+/// How authored data reads: fields by their own names, enums by their names only, numbers as
+/// finite JSON numbers, vectors as arrays, colours as "#RRGGBB[AA]", sprites by art name, other
+/// assets by asset name. Unknown members are errors, so a typo in a file never passes silently.
 /// </summary>
 internal static class ContentJson
 {
@@ -24,15 +24,62 @@ internal static class ContentJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadAssetFieldsByName } },
         };
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: true));
+        options.Converters.Add(new EnumNameConverterFactory());
+        options.Converters.Add(new FiniteFloatConverter());
         options.Converters.Add(new Vector2Converter());
         options.Converters.Add(new Vector3Converter());
         options.Converters.Add(new ColorConverter());
         options.Converters.Add(new SpriteConverter());
         return options;
+    }
+
+    /// <summary>A number as a JSON number: a text such as "NaN" or "Infinity", or one too large for a float, is refused.</summary>
+    private static float ReadFinite(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.Number)
+            throw new JsonException($"{Token(ref reader)} is not a number; write a finite number here");
+        return reader.TryGetSingle(out var value) && float.IsFinite(value)
+            ? value
+            : throw new JsonException($"{Token(ref reader)} does not fit a finite float");
+    }
+
+    /// <summary>The token as written, for messages.</summary>
+    private static string Token(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.String => $"\"{reader.GetString()}\"",
+        JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+        _ => reader.TokenType.ToString(),
+    };
+
+    private sealed class FiniteFloatConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadFinite(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
+
+    /// <summary>Enums by their exact names: a number, or a name the enum does not define, is refused with the names it has.</summary>
+    private sealed class EnumNameConverterFactory : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            Make(typeof(EnumNameConverter<>), typeToConvert);
+    }
+
+    private sealed class EnumNameConverter<T> : JsonConverter<T> where T : struct, Enum
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+            if (text != null && Enum.GetNames<T>().Contains(text, StringComparer.Ordinal))
+                return Enum.Parse<T>(text);
+            throw new JsonException($"{Token(ref reader)} is not a name of {typeof(T).Name}: write one of {string.Join(", ", Enum.GetNames<T>())}");
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
     }
 
     private static float[] ReadFloats(ref Utf8JsonReader reader, int count, string what)
@@ -41,7 +88,7 @@ internal static class ContentJson
             throw new JsonException($"a {what} is written as an array of {count} numbers");
         var values = new List<float>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            values.Add(reader.GetSingle());
+            values.Add(ReadFinite(ref reader));
         if (values.Count != count)
             throw new JsonException($"a {what} needs {count} numbers, found {values.Count}");
         return values.ToArray();
@@ -129,8 +176,8 @@ internal static class ContentJson
 
     private static bool IsAsset(Type type) => typeof(ContentAsset).IsAssignableFrom(type);
 
-    private static JsonConverter Make(Type generic, Type asset) =>
-        (JsonConverter)Activator.CreateInstance(generic.MakeGenericType(asset))!;
+    private static JsonConverter Make(Type generic, Type argument) =>
+        (JsonConverter)Activator.CreateInstance(generic.MakeGenericType(argument))!;
 
     private static T? ReadName<T>(ref Utf8JsonReader reader) where T : ContentAsset
     {

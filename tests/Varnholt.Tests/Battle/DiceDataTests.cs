@@ -20,9 +20,9 @@ public class DiceDataTests
 
     [Theory]
     [InlineData("""{ "DiceEdgeSettings": [ { "name": "short", "edges": ["Attack", "Shield"] } ] }""", "needs 6 face kinds, one per axis, not 2")]
-    [InlineData("""{ "DiceEdgeSettings": [ { "name": "odd", "edges": ["Attack", "Shield", "Energy", "Heal", "Attack", 7] } ] }""", "7 is not a face kind")]
-    [InlineData("""{ "DiceSettings": [ { "name": "slow", "diceHoldTime": -1 } ] }""", "diceHoldTime: a motion cannot take negative seconds")]
-    [InlineData("""{ "DiceSettings": [ { "name": "late", "diceParticlesDelay": -0.5 } ] }""", "diceParticlesDelay: a delay cannot be negative")]
+    [InlineData("""{ "DiceEdgeSettings": [ { "name": "odd", "edges": ["Attack", "Shield", "Energy", "Heal", "Attack", 7] } ] }""", "7 is not a name of DiceEdgeType: write one of Attack, Shield, Energy, Heal (at $.edges[5])")]
+    [InlineData("""{ "DiceSettings": [ { "name": "slow", "diceHoldTime": -1 } ] }""", "diceHoldTime: is -1; it must be 0 or more")]
+    [InlineData("""{ "DiceSettings": [ { "name": "late", "diceParticlesDelay": -0.5 } ] }""", "diceParticlesDelay: is -0.5; it must be 0 or more")]
     public void Broken_dice_data_is_rejected_naming_the_field(string json, string expected)
     {
         var error = Assert.Throws<ContentException>(() => ContentDatabase.FromJson(new[] { ("dice.json", json) }));

@@ -47,7 +47,7 @@ public class UnitLookTests
     [InlineData("\"name\": \"Imp\", \"rig\": " + Rig + ", \"onStart\": [ { \"call\": \"SetAttachment\", \"text\": \"hand:Sword\" } ]",
         "looks.json: UnitLook \"Imp\" field onStart[0].text: the rig has no slot \"hand\" (a path is \"slot:attachment\")")]
     [InlineData("\"name\": \"Imp\", \"rig\": " + Rig + ", \"onDeath\": [ { \"call\": \"HideUnit\", \"number\": -1 } ]",
-        "looks.json: UnitLook \"Imp\" field onDeath[0].number: a delay cannot be negative")]
+        "looks.json: UnitLook \"Imp\" field onDeath[0].number: is -1; it must be 0 or more")]
     [InlineData("\"name\": \"Imp\", \"rig\": " + Rig + ", \"transformed\": { \"idleAnimationName\": \"fury\" }",
         "looks.json: UnitLook \"Imp\" field transformed.idleAnimationName: the rig has no animation \"fury\"")]
     public void Broken_looks_are_rejected_naming_the_file_the_look_and_the_field(string look, string problem)

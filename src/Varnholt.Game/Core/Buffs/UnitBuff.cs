@@ -16,6 +16,12 @@ public abstract class UnitBuff : ContentAsset
     public bool isDurationStacked;
     public bool isEffectStacked;
 
+    protected override void Validate(ContentErrors errors)
+    {
+        errors.InRange(this, nameof(turnDuration), turnDuration, 0);
+        errors.InRange(this, nameof(roomDuration), roomDuration, 0);
+    }
+
     /// <summary>A new running buff for the owner; hand it to the owner's AddBuff.</summary>
     public abstract TimedBuff InitializeBuff(GameObject obj);
 }

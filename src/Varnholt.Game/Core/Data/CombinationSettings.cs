@@ -1,3 +1,5 @@
+using Varnholt.Game.Content;
+
 namespace Varnholt.Game.Core.Data;
 
 /// <summary>
@@ -13,4 +15,8 @@ public sealed class CombinationSettings
     public float effectValue;
 
     public bool requiresFaces => edgesRequired.Length > 0;
+
+    /// <summary>Reports a negative damage, under the combination's place in its owner.</summary>
+    public void Check(ContentErrors errors, ContentAsset owner, string at) =>
+        errors.InRange(owner, $"{at}.{nameof(effectValue)}", effectValue, 0f);
 }

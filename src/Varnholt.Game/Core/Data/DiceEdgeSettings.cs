@@ -13,10 +13,5 @@ public sealed class DiceEdgeSettings : ContentAsset
     {
         if (edges.Length != FaceCount)
             errors.Add(this, nameof(edges), $"a six-sided die needs {FaceCount} face kinds, one per axis, not {edges.Length}");
-        foreach (var edge in edges)
-        {
-            if (!Enum.IsDefined(edge))
-                errors.Add(this, nameof(edges), $"{(int)edge} is not a face kind");
-        }
     }
 }

@@ -70,18 +70,10 @@ public sealed class DiceSettings : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        if (diceHoldTime < 0f)
-            errors.Add(this, nameof(diceHoldTime), "a motion cannot take negative seconds");
-        if (spinDelay < 0f)
-            errors.Add(this, nameof(spinDelay), "a delay cannot be negative");
-        if (fixDiceAngleDelay < 0f)
-            errors.Add(this, nameof(fixDiceAngleDelay), "a delay cannot be negative");
-        if (diceParticlesDelay < 0f)
-            errors.Add(this, nameof(diceParticlesDelay), "a delay cannot be negative");
-        foreach (var kind in diceParticlesOrder)
-        {
-            if (!Enum.IsDefined(kind))
-                errors.Add(this, nameof(diceParticlesOrder), $"{(int)kind} is not a face kind");
-        }
+        errors.InRange(this, nameof(diceHoldTime), diceHoldTime, 0f);
+        errors.InRange(this, nameof(spinDelay), spinDelay, 0f);
+        errors.InRange(this, nameof(fixDiceAngleDelay), fixDiceAngleDelay, 0f);
+        errors.InRange(this, nameof(onTheSideError), onTheSideError, 0f);
+        errors.InRange(this, nameof(diceParticlesDelay), diceParticlesDelay, 0f);
     }
 }

@@ -41,18 +41,22 @@ public sealed class EnemyData : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        if (baseHp <= 0)
-            errors.Add(this, nameof(baseHp), "an enemy needs hit points above 0");
-        if (attackSpeed < 0f || attackDamageDelay < 0f)
-            errors.Add(this, nameof(attackSpeed), "attack times cannot be negative");
+        errors.InRange(this, nameof(baseHp), baseHp, 1);
+        errors.InRange(this, nameof(baseShield), baseShield, 0);
+        errors.InRange(this, nameof(baseAttack), baseAttack, 0);
+        errors.InRange(this, nameof(baseHealPower), baseHealPower, 0);
+        errors.InRange(this, nameof(baseEnergy), baseEnergy, 0);
+        errors.InRange(this, nameof(baseExp), baseExp, 0);
+        errors.InRange(this, nameof(baseCoinsDrop), baseCoinsDrop, 0);
+        errors.InRange(this, nameof(baseGemsDrop), baseGemsDrop, 0);
+        errors.InRange(this, nameof(attackSpeed), attackSpeed, 0f);
+        errors.InRange(this, nameof(attackDamageDelay), attackDamageDelay, 0f);
         if (attackDamageDelay > attackSpeed)
             errors.Add(this, nameof(attackDamageDelay), "the hit must land before the attack step ends");
         if (transformHpPercent is < 0f or >= 1f)
             errors.Add(this, nameof(transformHpPercent), "the threshold is a share of the hit points below 1");
+        combination.Check(errors, this, nameof(combination));
         for (var i = 0; i < itemDrop.Length; i++)
-        {
-            if (itemDrop[i].item.Length == 0 || itemDrop[i].item.Any(item => item == null))
-                errors.Add(this, $"{nameof(itemDrop)}[{i}].item", "a drop row needs at least one item and no empty entries");
-        }
+            itemDrop[i].Check(errors, this, $"{nameof(itemDrop)}[{i}]");
     }
 }

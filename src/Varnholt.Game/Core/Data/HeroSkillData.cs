@@ -15,7 +15,10 @@ public sealed class HeroSkillData : ContentAsset
     {
         if (levels.Length == 0)
             errors.Add(this, nameof(levels), "a skill needs at least one level (the battle uses the first)");
-        else if (levels[0].energyCost < 0 || levels[0].cooldown < 0)
-            errors.Add(this, $"{nameof(levels)}[0]", "energy cost and cooldown cannot be negative");
+        for (var i = 0; i < levels.Length; i++)
+        {
+            errors.InRange(this, $"{nameof(levels)}[{i}].{nameof(HeroSkillLevel.energyCost)}", levels[i].energyCost, 0);
+            errors.InRange(this, $"{nameof(levels)}[{i}].{nameof(HeroSkillLevel.cooldown)}", levels[i].cooldown, 0);
+        }
     }
 }

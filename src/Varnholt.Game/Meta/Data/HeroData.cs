@@ -18,8 +18,12 @@ public sealed class HeroData : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        if (baseMaxHp <= 0)
-            errors.Add(this, nameof(baseMaxHp), "the hero needs hit points above 0");
+        errors.InRange(this, nameof(baseMaxHp), baseMaxHp, 1);
+        errors.InRange(this, nameof(baseHeal), baseHeal, 0);
+        errors.InRange(this, nameof(baseAttack), baseAttack, 0);
+        errors.InRange(this, nameof(baseShield), baseShield, 0);
+        errors.InRange(this, nameof(baseMaxEnergy), baseMaxEnergy, 0);
+        errors.InRange(this, nameof(baseEnergyRegen), baseEnergyRegen, 0);
         for (var i = 0; i < activeSkills.Length; i++)
         {
             if (activeSkills[i] == null)

@@ -47,6 +47,15 @@ public sealed class Item : ContentAsset, IComparable
     /// <summary>Indices into the hero's effect group of this item's slot.</summary>
     public int[] equipmentEffectIDs = [];
 
+    protected override void Validate(ContentErrors errors)
+    {
+        errors.InRange(this, nameof(sellCost), sellCost, 0);
+        errors.InRange(this, nameof(buyCostCoins), buyCostCoins, 0);
+        errors.InRange(this, nameof(buyCostGems), buyCostGems, 0);
+        for (var i = 0; i < equipmentEffectIDs.Length; i++)
+            errors.InRange(this, $"{nameof(equipmentEffectIDs)}[{i}]", equipmentEffectIDs[i], 0);
+    }
+
     /// <summary>
     /// The order of every item grid: higher rarity first; with cost, gem-priced first; then
     /// the lower type; then the name. 0 means the same item.

@@ -143,8 +143,7 @@ public sealed class UnitLook : ContentAsset
                         errors.Add(this, at + ".text", $"the rig has no slot \"{slot}\" (a path is \"slot:attachment\")");
                     break;
                 case UnitAnimationCall.SetDelayToIdle or UnitAnimationCall.SetDelayToAfterdeath or UnitAnimationCall.HideUnit:
-                    if (command.number < 0f)
-                        errors.Add(this, at + ".number", "a delay cannot be negative");
+                    errors.InRange(this, at + ".number", command.number, 0f);
                     break;
             }
         }
