@@ -15,7 +15,7 @@ public static class VersionCheck
 
     /// <summary>
     /// True when the old save was wiped and the gift must be shown. The writes are left to the
-    /// store's next save, as every start-up write is.
+    /// caller's save point.
     /// </summary>
     public static bool Run(IKeyValueStore store, string appVersion, LogWriter log)
     {

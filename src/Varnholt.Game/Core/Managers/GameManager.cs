@@ -88,6 +88,7 @@ public class GameManager : Behaviour
     {
         var attempt = store.GetInt(AttemptKey) + 1;
         store.SetInt(AttemptKey, attempt);
+        engine.SavePoint($"battle start, attempt {attempt}");
         return attempt;
     }
 
@@ -155,6 +156,7 @@ public class GameManager : Behaviour
         {
             engine.log.Info("NextRoom");
             levelManager?.NextRoom();
+            engine.SavePoint("room cleared");
             diceTower.SkipTurn();
             if (levelManager is { isMovingRooms: true })
                 player?.Move();
@@ -297,6 +299,7 @@ public class GameManager : Behaviour
         AnalyticsManager.ItemsCollected(engine.log, levelRewardManager?.items ?? 0);
         AnalyticsManager.LastDeathRoom(engine.log, levelManager?.GetLastRoomID() ?? "");
         _isAnalyticsSent = true;
+        engine.SavePoint("battle lost");
     }
 
     /// <summary>Slides the card table in (true) or out, and the dice and the skill buttons the other way.</summary>
