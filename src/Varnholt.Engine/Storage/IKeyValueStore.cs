@@ -23,5 +23,6 @@ public interface IKeyValueStore
     /// <summary>Every key that exists now, pending writes included.</summary>
     IReadOnlyCollection<string> Keys();
 
+    /// <summary>Commits the pending writes; when the device refuses, throws and keeps them pending for the next call.</summary>
     void Save();
 }
