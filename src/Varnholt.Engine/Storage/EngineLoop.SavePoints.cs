@@ -26,10 +26,9 @@ public sealed partial class EngineLoop
     /// </summary>
     public bool SavePoint(string reason)
     {
-        var saving = RequireStore();
         try
         {
-            saving.Save();
+            RequireStore().Save();
         }
         catch (Exception exception) when (exception is SqliteException or IOException)
         {
