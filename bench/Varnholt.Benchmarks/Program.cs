@@ -11,6 +11,12 @@ public static class Program
             DiceSettleReport.Run();
             return;
         }
+        var soak = Array.IndexOf(args, CrashSoakReport.Flag);
+        if (soak >= 0)
+        {
+            CrashSoakReport.Run(soak + 1 < args.Length && int.TryParse(args[soak + 1], out var kills) ? kills : 100);
+            return;
+        }
         var profile = Array.IndexOf(args, FrameProfileReport.Flag);
         if (profile >= 0)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Varnholt.Testing;
 
 namespace Varnholt.Desktop.Tests;
 
@@ -28,22 +29,7 @@ public static class GameProcess
     /// <summary>Runs a copy of the game's main assembly (beside content of the test's own).</summary>
     public static GameRun RunProgram(string program, string? display, string dataDir, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = outputFolder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(program);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        if (display != null)
-            start.Environment["DISPLAY"] = display;
-        else
-            start.Environment.Remove("DISPLAY");
+        var start = GameCommand.StartInfo(outputFolder, program, display, dataDir, args);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -204,12 +204,13 @@ public sealed partial class EngineLoop
         lifecycle.BroadcastFocus(hasFocus, sceneManager.AllRoots());
     }
 
-    /// <summary>The app is closing: components hear it, then the store is flushed.</summary>
+    /// <summary>The app is closing: components hear it, then the last save point commits the store.</summary>
     public void Quit()
     {
         MakeCurrent();
         lifecycle.BroadcastQuit(sceneManager.AllRoots());
-        store?.Save();
+        if (store != null)
+            SavePoint("quit");
     }
 
     internal void ReportException(string where, Exception exception)

@@ -25,6 +25,7 @@ public interface IKeyValueStore
     /// <summary>Every key that exists now, pending writes included.</summary>
     IReadOnlyCollection<string> Keys();
 
+    /// <summary>Commits the pending writes; when the device refuses, throws and keeps them pending for the next call.</summary>
     void Save();
 
     /// <summary>

@@ -119,8 +119,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Commits every pending write in one transaction. If the device refuses the write, the
-    /// writes stay pending for the next save and an error line says so: nothing is dropped.
+    /// Commits every pending write in one transaction. If the device refuses the write (a full
+    /// disk, a read-only or locked file), the transaction is rolled back, the writes stay pending
+    /// for the next save and the <see cref="SqliteException"/> goes to the caller: nothing is dropped.
     /// </summary>
     public void Save()
     {
@@ -148,10 +149,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             transaction.Commit();
             _pending.Clear();
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
             RollBack(transaction);
-            Log.Error($"Could not save the store ({_path ?? "memory"}): {e.Message}. The changes stay pending.");
+            throw;
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class Menu : Behaviour
         loadingBar?.SetBarInfoInstantly(0, 100, false);
         MobileNotifications.CreateNotificationChannel(engine);
         _canShowEAGift = VersionCheck.Run(store, engine.application.version, engine.log);
+        engine.SavePoint(_canShowEAGift ? "old save replaced, gift given" : "version check");
     }
 
     protected override void Update()

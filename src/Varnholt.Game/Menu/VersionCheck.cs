@@ -20,8 +20,8 @@ public static class VersionCheck
 
     /// <summary>
     /// True when the old save was wiped and the gift must be shown. The writes are left to the
-    /// store's next save, as every start-up write is. When no copy can be made nothing is
-    /// wiped or written, and the check runs again at the next start.
+    /// caller's save point. When no copy can be made nothing is wiped or written, and the check
+    /// runs again at the next start.
     /// </summary>
     public static bool Run(IKeyValueStore store, string appVersion, LogWriter log)
     {

@@ -34,6 +34,9 @@ public sealed class GameStartup
     /// <summary>Where the host keeps the details of a problem, named to the player.</summary>
     public string detailsFile { get; init; } = "the log";
 
+    /// <summary>The player's notice of failed save points, once <see cref="Start"/> has opened the store.</summary>
+    public SaveNotice? saveNotice { get; private set; }
+
     public StartupResult Start(EngineLoop engine)
     {
         StartupProblem? problem = null;
@@ -47,6 +50,7 @@ public sealed class GameStartup
         engine.store = store ?? openedSave;
 
         SetTargetFPS.Initialize(engine.application);
+        saveNotice = SaveNotice.Follow(engine);
         LoadFirstScene(engine, content);
         return new StartupResult(null, openedSave);
     }
@@ -105,6 +109,7 @@ public sealed class GameStartup
         var scenes = engine.sceneManager;
         SceneCatalog.Register(scenes, content);
         scenes.sceneLoaded += name => engine.log.Write(LogLevel.Info, $"Scene \"{name}\" loaded");
+        scenes.sceneLoaded += name => engine.SavePoint($"scene \"{name}\" loaded");
         var first = scene;
         if (!scenes.IsRegistered(first))
         {

@@ -16,14 +16,14 @@ public class TurnRingTests
         var store = SqliteKeyValueStore.InMemory();
         var rig = new BattleRig(store: store);
 
-        // the early raise runs the tower's turn start, which passes the state on at once
-        Assert.Equal(new[] { "Level 1 started. Current attempt: 1", "RollDice" }, rig.Lines());
+        // the count is saved at once; the early raise runs the tower's turn start, which passes the state on at once
+        Assert.Equal(new[] { "Saved: battle start, attempt 1", "Level 1 started. Current attempt: 1", "RollDice" }, rig.Lines());
         Assert.Equal(TurnState.End, rig.turns.currentState);
         Assert.False(rig.tower.canRoll);
         Assert.Equal(1, store.GetInt(GameManager.AttemptKey));
 
         var again = new BattleRig(store: store);
-        Assert.Equal("Level 1 started. Current attempt: 2", again.Lines()[0]);
+        Assert.Contains("Level 1 started. Current attempt: 2", again.Lines());
     }
 
     [Fact]

@@ -87,7 +87,9 @@ public class GameManager : Behaviour
     /// <summary>Adds this start of a battle scene to the stored "attempt" and gives the new count.</summary>
     private int CountAttempt()
     {
-        return StoredCounter.Increment(store, AttemptKey);
+        var attempt = StoredCounter.Increment(store, AttemptKey);
+        engine.SavePoint($"battle start, attempt {attempt}");
+        return attempt;
     }
 
     // ---- the turn ----
@@ -154,6 +156,7 @@ public class GameManager : Behaviour
         {
             engine.log.Info("NextRoom");
             levelManager?.NextRoom();
+            engine.SavePoint("room cleared");
             diceTower.SkipTurn();
             if (levelManager is { isMovingRooms: true })
                 player?.Move();
@@ -296,6 +299,7 @@ public class GameManager : Behaviour
         AnalyticsManager.ItemsCollected(engine.log, levelRewardManager?.items ?? 0);
         AnalyticsManager.LastDeathRoom(engine.log, levelManager?.GetLastRoomID() ?? "");
         _isAnalyticsSent = true;
+        engine.SavePoint("battle lost");
     }
 
     /// <summary>Slides the card table in (true) or out, and the dice and the skill buttons the other way.</summary>
