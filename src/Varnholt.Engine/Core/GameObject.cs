@@ -193,6 +193,7 @@ public sealed class GameObject
             return;
         _activeInHierarchy = now;
         changed.Add(this);
+        transform.OnActiveInHierarchyChanged();
         foreach (var child in transform.children)
             child.gameObject.CollectActivationChanges(now, changed);
     }

@@ -17,7 +17,7 @@ public sealed class GraphicRaycaster(UiSystem ui) : IRaycaster
 
     public void Raycast(Vector2 position, List<RaycastResult> results)
     {
-        CanvasWalker.Collect(ui, _commands);
+        ui.walker.Collect(_commands);
         for (var i = _commands.Count - 1; i >= 0; i--)
         {
             var command = _commands[i];

@@ -37,6 +37,9 @@ public sealed class RectTransform : Transform
     private Vector2 _written;
     private Transform? _layoutParent;
 
+    // the scale the layout last heard of
+    private Vector3 _scaleSeen = Vector3.One;
+
     public RectTransform()
     {
         Recompute();
@@ -105,8 +108,11 @@ public sealed class RectTransform : Transform
         set
         {
             Sync();
+            if (_anchoredPosition == value)
+                return;
             _anchoredPosition = value;
             Place();
+            layoutSchedule?.MarkPlacement(this);
         }
     }
 
@@ -241,9 +247,9 @@ public sealed class RectTransform : Transform
     private void Place()
     {
         var target = _reference + _anchoredPosition;
+        _written = target;
         if (localXY != target)
             localPosition = new Vector3(target, localPosition.Z);
-        _written = target;
     }
 
     private void AdoptOutsideMove()
@@ -281,6 +287,7 @@ public sealed class RectTransform : Transform
         Recompute();
         Place();
         PushToChildren();
+        layoutSchedule?.Mark(this);
     }
 
     private void PushToChildren()
@@ -306,7 +313,40 @@ public sealed class RectTransform : Transform
         var oldSize = _size;
         Recompute();
         Place();
-        if (_size != oldSize)
-            PushToChildren();
+        if (_size == oldSize)
+            return;
+        PushToChildren();
+        layoutSchedule?.Mark(this);
     }
+
+    // ---- telling the layout what went stale ----
+
+    /// <summary>None while the constructor runs: the object that owns this rectangle is made after it.</summary>
+    private LayoutSchedule? layoutSchedule => gameObject?.engine.ui.layoutSchedule;
+
+    /// <summary>A move from outside re-places a child of a layout group; a new scale re-lays out a group that counts it.</summary>
+    protected override void OnLocalTransformChanged()
+    {
+        if (layoutSchedule is not { } schedule)
+            return;
+        if (localXY != _written)
+            schedule.MarkPlacement(this);
+        if (localScale != _scaleSeen)
+        {
+            _scaleSeen = localScale;
+            schedule.MarkScale(this);
+        }
+    }
+
+    protected override void OnTransformParentChanged()
+    {
+        if (layoutSchedule is not { } schedule)
+            return;
+        schedule.OnHierarchyChanged();
+        schedule.Mark(this);
+    }
+
+    protected override void OnTransformChildrenChanged() => layoutSchedule?.Mark(this);
+
+    protected internal override void OnActiveInHierarchyChanged() => layoutSchedule?.Mark(this);
 }
