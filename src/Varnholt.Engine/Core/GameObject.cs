@@ -41,7 +41,7 @@ public sealed class GameObject
 
     internal bool pendingDestroy { get; set; }
 
-    internal IReadOnlyList<Behaviour> components => _components;
+    internal List<Behaviour> components => _components;
 
     public bool CompareTag(string other) => tag == other;
 

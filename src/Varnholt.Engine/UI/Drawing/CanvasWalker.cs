@@ -14,8 +14,10 @@ internal sealed class CanvasWalker
     {
         public float alpha;
         public bool blocksRaycasts;
-        public Rect? clipRect;
-        public Rect? maskRect;
+        public bool clipped;
+        public bool masked;
+        public Rect clipRect;
+        public Rect maskRect;
         public int stencilDepth;
     }
 
@@ -77,10 +79,11 @@ internal sealed class CanvasWalker
         // an object without a rectangle draws nothing itself, but its children still draw
         var rt = target.transform as RectTransform;
         Mask? mask = null;
-        // indexed loops here and in the other per-frame walks: foreach over an IReadOnlyList boxes an enumerator
-        for (var i = 0; i < target.components.Count; i++)
+        // indexed loops over the lists themselves in the per-frame walks: no enumerator, no interface calls
+        var components = target.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = target.components[i];
+            var component = components[i];
             if (!component.enabled || component.isDestroyed)
                 continue;
             switch (component)
@@ -96,7 +99,7 @@ internal sealed class CanvasWalker
                     state.blocksRaycasts &= group.blocksRaycasts;
                     break;
                 case RectMask2D when rt != null:
-                    state.clipRect = Intersect(state.clipRect, rt.canvasRect);
+                    Narrow(ref state.clipRect, ref state.clipped, rt.canvasRect);
                     break;
                 case Mask m when rt != null:
                     mask = m;
@@ -110,25 +113,28 @@ internal sealed class CanvasWalker
         {
             state.stencilDepth++;
             into.Add(Command(UiDrawCommandKind.BeginMask, maskGraphic, layer, state, mask!.showMaskGraphic));
-            state.maskRect = Intersect(state.maskRect, rt!.canvasRect);
+            Narrow(ref state.maskRect, ref state.masked, rt!.canvasRect);
         }
-        for (var i = 0; i < target.components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = target.components[i];
+            var component = components[i];
             if (rt != null && component is Graphic graphic && graphic != maskGraphic && graphic.isActiveAndEnabled)
                 into.Add(Command(UiDrawCommandKind.Graphic, graphic, layer, state, true));
         }
-        for (var i = 0; i < target.transform.children.Count; i++)
-        {
-            var child = target.transform.children[i];
-            Visit(child.gameObject, layer, state, into);
-        }
+        var transform = target.transform;
+        for (var i = 0; i < transform.childCount; i++)
+            Visit(transform.GetChild(i).gameObject, layer, state, into);
         if (maskGraphic != null)
             into.Add(Command(UiDrawCommandKind.EndMask, maskGraphic, layer, state, false));
     }
 
     private static UiDrawCommand Command(UiDrawCommandKind kind, Graphic graphic, Canvas layer, in WalkState state, bool visible) =>
-        new(kind, graphic, layer, state.alpha, state.clipRect, state.maskRect, state.stencilDepth, state.blocksRaycasts, visible);
+        new(kind, graphic, layer, state.alpha, state.clipRect, state.clipped, state.maskRect, state.masked, state.stencilDepth, state.blocksRaycasts, visible);
 
-    private static Rect Intersect(Rect? outer, Rect inner) => outer is { } o ? Rect.Intersection(o, inner) : inner;
+    /// <summary>The bounds shrink to their overlap with the inner rectangle (become it, when there were none).</summary>
+    private static void Narrow(ref Rect bounds, ref bool bounded, Rect inner)
+    {
+        bounds = bounded ? Rect.Intersection(bounds, inner) : inner;
+        bounded = true;
+    }
 }

@@ -122,7 +122,7 @@ public sealed class RectTransform : Transform
         get
         {
             Sync();
-            return new Rect(-_pivot * _size, _size);
+            return localRect;
         }
     }
 
@@ -213,7 +213,9 @@ public sealed class RectTransform : Transform
     public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local)
     {
         Sync();
-        if (!Matrix4x4.Invert(localToWorldMatrix, out var inverse))
+        // the cached inverse: a matrix that cannot be inverted leaves it all NaN
+        var inverse = worldToLocalMatrix;
+        if (float.IsNaN(inverse.M11))
         {
             local = default;
             return false;
@@ -224,11 +226,14 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>True when the canvas point lies on this rectangle, with parents' scale and rotation applied.</summary>
-    public bool ContainsCanvasPoint(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var local) && rect.Contains(local);
+    public bool ContainsCanvasPoint(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var local) && localRect.Contains(local);
 
     // ---- keeping the derived values right ----
 
     private Vector2 localXY => new(localPosition.X, localPosition.Y);
+
+    /// <summary>The rectangle as last synced.</summary>
+    private Rect localRect => new(-_pivot * _size, _size);
 
     private Rect ParentRect()
     {
