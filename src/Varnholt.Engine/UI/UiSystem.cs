@@ -10,20 +10,20 @@ namespace Varnholt.Engine.UI;
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly CanvasWalker _walker;
     private IFontMetrics _fontMetrics = DefaultFontMetrics.instance;
 
     internal UiSystem(EngineLoop engine)
     {
         this.engine = engine;
-        _walker = new CanvasWalker(this);
+        walker = new CanvasWalker(this);
     }
 
     internal EngineLoop engine { get; }
 
     internal LayoutSchedule layoutSchedule { get; } = new();
 
-    internal CanvasWalker walker => _walker;
+    /// <summary>Builds the draw list (for the renderer and the pointer ray cast) with buffers it keeps.</summary>
+    internal CanvasWalker walker { get; }
 
     /// <summary>The host sets its real font's metrics; none means the deterministic default.</summary>
     public IFontMetrics fontMetrics
@@ -63,6 +63,6 @@ public sealed class UiSystem
     public void CollectDrawCommands(List<UiDrawCommand> into)
     {
         UpdateLayouts();
-        _walker.Collect(into);
+        walker.Collect(into);
     }
 }

@@ -10,8 +10,8 @@ namespace Varnholt.Tests.UI;
 public class LayoutInvalidationTests
 {
     /// <summary>
-    /// A frame (no controller) holding a panel that stacks a label, a row of three boxes, an icon and
-    /// a footer, fits its height to them and stretches them to its width; the row centres its boxes
+    /// A frame (no controller) holding a panel that stacks a label, a row of three boxes, an icon, a
+    /// footer and an element of the game's own, fits its height to them and stretches them to its width; the row centres its boxes
     /// and counts their scale.
     /// </summary>
     private sealed class Panel
@@ -26,6 +26,7 @@ public class LayoutInvalidationTests
         public readonly RectTransform c;
         public readonly Image icon;
         public readonly LayoutElement footer;
+        public readonly OwnElement own;
 
         public Panel()
         {
@@ -59,6 +60,7 @@ public class LayoutInvalidationTests
             icon.sprite = new Sprite("Coin") { size = new Vector2(40f, 40f) };
             footer = UiObjects.Create("footer", panel).gameObject.AddComponent<LayoutElement>();
             footer.preferredHeight = 30f;
+            own = UiObjects.Create("own", panel).gameObject.AddComponent<OwnElement>();
         }
 
         private RectTransform Box(string name, float width)
@@ -84,6 +86,36 @@ public class LayoutInvalidationTests
                     yield return line;
             }
         }
+    }
+
+    /// <summary>A game's own layout element: the interface cannot see its field change, so it says so.</summary>
+    private sealed class OwnElement : Behaviour, ILayoutElement
+    {
+        private float _height = 20f;
+
+        public float height
+        {
+            get => _height;
+            set
+            {
+                _height = value;
+                LayoutRebuilder.MarkLayoutForRebuild((RectTransform)transform);
+            }
+        }
+
+        public float minWidth => -1f;
+
+        public float preferredWidth => -1f;
+
+        public float flexibleWidth => -1f;
+
+        public float minHeight => -1f;
+
+        public float preferredHeight => _height;
+
+        public float flexibleHeight => -1f;
+
+        public int layoutPriority => 0;
     }
 
     private sealed class WideFont : IFontMetrics
@@ -116,6 +148,7 @@ public class LayoutInvalidationTests
         ["group setting"] = (p, _) => p.row.spacing = 30f,
         ["sprite"] = (p, _) => p.icon.sprite = new Sprite("Gem") { size = new Vector2(40f, 120f) },
         ["padding"] = (p, _) => p.stack.padding = new RectOffset(0, 0, 25, 0),
+        ["game's own element"] = (p, _) => p.own.height = 70f,
     };
 
     public static TheoryData<string> ChangeNames => new(Changes.Keys);

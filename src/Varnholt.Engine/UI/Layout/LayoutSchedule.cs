@@ -17,8 +17,6 @@ internal sealed class LayoutSchedule
     private bool _sortedValid;
     private bool _running;
 
-    public bool isDirty => _dirtyRoots.Count > 0;
-
     public void Register(LayoutController controller)
     {
         if (!_controllers.Contains(controller))

@@ -11,7 +11,8 @@ namespace Varnholt.Engine.UI;
 ///
 /// Changes of size, anchors or pivot are pushed down to the children at once; a local position
 /// written from outside (a move tween, a drag) is read back into the anchored position on the next
-/// access. World space of a screen canvas is reference pixels, origin bottom left, y up.
+/// access. Each change that a layout reads marks that layout stale (see <see cref="LayoutSchedule"/>).
+/// World space of a screen canvas is reference pixels, origin bottom left, y up.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -108,11 +109,11 @@ public sealed class RectTransform : Transform
         set
         {
             Sync();
-            if (_anchoredPosition == value)
-                return;
+            var moved = _anchoredPosition != value;
             _anchoredPosition = value;
             Place();
-            layoutSchedule?.MarkPlacement(this);
+            if (moved)
+                layoutSchedule?.MarkPlacement(this);
         }
     }
 
