@@ -22,7 +22,6 @@ public class Text : Graphic, ILayoutElement
     private bool _wrap = true;
     private float _lineSpacing = 1f;
 
-
     public string text
     {
         get => _text;
