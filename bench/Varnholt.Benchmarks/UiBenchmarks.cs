@@ -8,13 +8,16 @@ namespace Varnholt.Benchmarks;
 /// <summary>
 /// A hub-like screen: a scroll view over a 60-slot item grid (slot image, item image, price text each),
 /// a row of 8 buttons with labels, a rich-text header and a pop-up canvas. Measures a frame without
-/// input, the renderer's draw list, a frame with one pointer move (a ray cast) and one text relayout.
+/// input, the renderer's draw list, a frame with one pointer move (a ray cast), one text relayout, and
+/// a frame in which a grid slot comes or goes (the grid and its size fitter lay out again). The event
+/// system exists from the start, as it does once the player has touched the screen.
 /// </summary>
 [MemoryDiagnoser]
 public class UiBenchmarks
 {
     private EngineLoop _loop = null!;
     private Text _header = null!;
+    private GameObject _slot = null!;
     private readonly List<UiDrawCommand> _commands = new();
     private int _frame;
 
@@ -24,6 +27,7 @@ public class UiBenchmarks
         _loop = new EngineLoop(seed: 3);
         _loop.sceneManager.Register("Hub", _ => Build());
         _loop.sceneManager.LoadNow("Hub");
+        _ = _loop.eventSystem;
         _loop.StepFrames(30);
     }
 
@@ -60,6 +64,8 @@ public class UiBenchmarks
                 .gameObject.AddComponent<Text>();
             price.fontSize = 28f;
             price.text = $"<sprite name=\"Coin\">{i * 15}";
+            if (i == 7)
+                _slot = slot.gameObject;
         }
 
         var row = UiObjects.Create("buttons", canvas.transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1080f, 160f));
@@ -106,5 +112,12 @@ public class UiBenchmarks
         _frame++;
         _header.text = (_frame & 1) == 0 ? "<sprite name=\"Coin\">1200\nInventory" : "<sprite name=\"Coin\">1201\nInventory";
         return _header.layout.lineCount;
+    }
+
+    [Benchmark]
+    public void FrameWithLayoutChange()
+    {
+        _slot.SetActive(!_slot.activeSelf);
+        _loop.Tick(1.0 / 60);
     }
 }

@@ -41,7 +41,7 @@ public sealed class GameObject
 
     internal bool pendingDestroy { get; set; }
 
-    internal IReadOnlyList<Behaviour> components => _components;
+    internal List<Behaviour> components => _components;
 
     public bool CompareTag(string other) => tag == other;
 
@@ -198,6 +198,7 @@ public sealed class GameObject
             return;
         _activeInHierarchy = now;
         changed.Add(this);
+        transform.OnActiveInHierarchyChanged();
         foreach (var child in transform.children)
             child.gameObject.CollectActivationChanges(now, changed);
     }

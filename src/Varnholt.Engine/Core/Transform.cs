@@ -51,6 +51,7 @@ public class Transform
                 return;
             _localPosition = value;
             MarkDirty();
+            OnLocalTransformChanged();
         }
     }
 
@@ -63,6 +64,7 @@ public class Transform
                 return;
             _localRotation = value;
             MarkDirty();
+            OnLocalTransformChanged();
         }
     }
 
@@ -75,6 +77,7 @@ public class Transform
                 return;
             _localScale = value;
             MarkDirty();
+            OnLocalTransformChanged();
         }
     }
 
@@ -176,7 +179,8 @@ public class Transform
         var worldRotation = rotation;
         var worldScale = lossyScale;
 
-        _parent?._children.Remove(this);
+        var oldParent = _parent;
+        oldParent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
         gameObject.OnParentChanged();
@@ -193,6 +197,9 @@ public class Transform
         }
         MarkDirty();
         gameObject.RefreshActivation();
+        oldParent?.OnTransformChildrenChanged();
+        newParent?.OnTransformChildrenChanged();
+        OnTransformParentChanged();
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.RootIndex();
@@ -201,8 +208,14 @@ public class Transform
     {
         if (_parent == null)
             return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var siblings = _parent._children;
+        var from = siblings.IndexOf(this);
+        var to = Math.Clamp(index, 0, siblings.Count - 1);
+        if (from == to)
+            return;
+        siblings.RemoveAt(from);
+        siblings.Insert(to, this);
+        _parent.OnTransformChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -252,7 +265,23 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
+        var oldParent = _parent;
+        oldParent?._children.Remove(this);
         _parent = null;
+        oldParent?.OnTransformChildrenChanged();
     }
+
+    // what a specialised transform (a UI rectangle) listens to, to know when its layout went stale
+
+    /// <summary>Heard after the local position, rotation or scale took a new value.</summary>
+    protected virtual void OnLocalTransformChanged() { }
+
+    /// <summary>Heard after this transform moved under another parent.</summary>
+    protected virtual void OnTransformParentChanged() { }
+
+    /// <summary>Heard after a child was added, removed or moved among its siblings.</summary>
+    protected virtual void OnTransformChildrenChanged() { }
+
+    /// <summary>Heard after its object became active or inactive in the hierarchy, by itself or through a parent.</summary>
+    protected internal virtual void OnActiveInHierarchyChanged() { }
 }

@@ -16,7 +16,7 @@ public sealed partial class EngineLoop
     partial void DispatchPointerEvents()
     {
         // layouts first, so the frame's ray casts and updates see last frame's changes in place
-        _ui?.RebuildLayouts();
+        _ui?.UpdateLayouts();
         if (inputState.pointerEvents.Count == 0 && _eventSystem == null)
             return;
         eventSystem.Dispatch(inputState.pointerEvents);

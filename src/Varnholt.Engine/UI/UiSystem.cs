@@ -4,25 +4,39 @@ using Varnholt.Engine.Rendering;
 namespace Varnholt.Engine.UI;
 
 /// <summary>
-/// The interface service of one engine: its live canvases, its layout controllers, the font
-/// metrics texts measure with, and the drawing list the renderer reads.
+/// The interface service of one engine: its live canvases, its layout controllers and what of
+/// their layout is stale, the font metrics texts measure with, and the drawing list the renderer reads.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<LayoutController> _layoutControllers = new();
-    private readonly List<(LayoutController controller, int depth)> _layoutScratch = new();
     private IFontMetrics _fontMetrics = DefaultFontMetrics.instance;
 
-    internal UiSystem(EngineLoop engine) => this.engine = engine;
+    internal UiSystem(EngineLoop engine)
+    {
+        this.engine = engine;
+        walker = new CanvasWalker(this);
+    }
 
     internal EngineLoop engine { get; }
+
+    internal LayoutSchedule layoutSchedule { get; } = new();
+
+    /// <summary>Builds the draw list (for the renderer and the pointer ray cast) with buffers it keeps.</summary>
+    internal CanvasWalker walker { get; }
 
     /// <summary>The host sets its real font's metrics; none means the deterministic default.</summary>
     public IFontMetrics fontMetrics
     {
         get => _fontMetrics;
-        set => _fontMetrics = value ?? DefaultFontMetrics.instance;
+        set
+        {
+            var metrics = value ?? DefaultFontMetrics.instance;
+            if (metrics == _fontMetrics)
+                return;
+            _fontMetrics = metrics;
+            layoutSchedule.MarkAll();
+        }
     }
 
     /// <summary>What graphics without their own material are drawn with.</summary>
@@ -39,21 +53,16 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void Register(LayoutController controller)
-    {
-        if (!_layoutControllers.Contains(controller))
-            _layoutControllers.Add(controller);
-    }
+    /// <summary>Lays out every enabled layout group and size fitter (under the root only, when given), stale or not.</summary>
+    public void RebuildLayouts(RectTransform? root = null) => layoutSchedule.Rebuild(root);
 
-    internal void Unregister(LayoutController controller) => _layoutControllers.Remove(controller);
-
-    /// <summary>Lays out every enabled layout group and size fitter (under the root only, when given).</summary>
-    public void RebuildLayouts(RectTransform? root = null) => LayoutRebuilder.Rebuild(_layoutControllers, _layoutScratch, root);
+    /// <summary>Lays out what a change marked stale since the last pass; nothing when nothing changed.</summary>
+    public void UpdateLayouts() => layoutSchedule.Update();
 
     /// <summary>Brings layouts up to date, then lists what to draw, bottom first.</summary>
     public void CollectDrawCommands(List<UiDrawCommand> into)
     {
-        RebuildLayouts();
-        CanvasWalker.Collect(this, into);
+        UpdateLayouts();
+        walker.Collect(into);
     }
 }

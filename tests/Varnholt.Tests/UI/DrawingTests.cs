@@ -36,6 +36,31 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Layers_of_one_sorting_order_draw_in_hierarchy_order_with_kept_across_loads_roots_first()
+    {
+        var engine = new TestEngine();
+        var first = UiKit.Canvas();
+        UiKit.Box("first", first.transform, 0f, 0f, 10f, 10f);
+        var second = UiKit.Canvas();
+        var early = UiKit.Rect("early", second.transform, 0f, 0f, 50f, 50f);
+        var late = UiKit.Rect("late", second.transform, 0f, 0f, 50f, 50f).gameObject.AddComponent<Canvas>();
+        late.overrideSorting = true;
+        UiKit.Box("lateImage", late.transform, 0f, 0f, 10f, 10f);
+        var deep = UiKit.Rect("deep", early, 0f, 0f, 50f, 50f).gameObject.AddComponent<Canvas>();
+        deep.overrideSorting = true;
+        UiKit.Box("deepImage", deep.transform, 0f, 0f, 10f, 10f);
+        UiKit.Box("second", second.transform, 0f, 0f, 10f, 10f);
+        var kept = UiKit.Canvas();
+        UiKit.Box("kept", kept.transform, 0f, 0f, 10f, 10f);
+        Behaviour.DontDestroyOnLoad(kept.gameObject);
+
+        var commands = new List<UiDrawCommand>();
+        engine.loop.ui.CollectDrawCommands(commands);
+
+        Assert.Equal(new[] { "kept", "first", "second", "deepImage", "lateImage" }, commands.Select(c => c.graphic.name));
+    }
+
+    [Fact]
     public void A_plain_object_inside_a_canvas_draws_nothing_itself_but_its_children_still_draw()
     {
         var engine = new TestEngine();

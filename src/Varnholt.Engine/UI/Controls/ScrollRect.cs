@@ -266,7 +266,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private void EnsureLayout()
     {
         if (content != null)
-            engine.ui.RebuildLayouts(content);
+            engine.ui.UpdateLayouts();
     }
 
     /// <summary>The view's rectangle and the content's, both in the view's local space.</summary>

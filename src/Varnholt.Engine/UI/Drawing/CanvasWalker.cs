@@ -5,36 +5,51 @@ namespace Varnholt.Engine.UI;
 /// <summary>
 /// Walks the canvases in drawing order: canvases by sorting order, then hierarchy order; inside a
 /// canvas parents before children and earlier siblings before later ones. The same list serves
-/// the renderer (forwards) and the pointer ray cast (backwards, topmost first).
+/// the renderer (forwards) and the pointer ray cast (backwards, topmost first). The walk keeps its
+/// buffers from frame to frame, so it allocates nothing once they have grown.
 /// </summary>
-internal static class CanvasWalker
+internal sealed class CanvasWalker
 {
     private struct WalkState
     {
         public float alpha;
         public bool blocksRaycasts;
-        public Rect? clipRect;
-        public Rect? maskRect;
+        public bool clipped;
+        public bool masked;
+        public Rect clipRect;
+        public Rect maskRect;
         public int stencilDepth;
     }
 
-    public static void Collect(UiSystem ui, List<UiDrawCommand> into)
+    private readonly UiSystem _ui;
+    private readonly List<Canvas> _layers = new();
+    private readonly Comparison<Canvas> _drawOrder;
+
+    public CanvasWalker(UiSystem ui)
+    {
+        _ui = ui;
+        _drawOrder = CompareLayers;
+    }
+
+    public void Collect(List<UiDrawCommand> into)
     {
         into.Clear();
-        var layers = new List<(Canvas canvas, List<int> order)>();
-        for (var i = 0; i < ui.canvases.Count; i++)
+        _layers.Clear();
+        for (var i = 0; i < _ui.canvases.Count; i++)
         {
-            var canvas = ui.canvases[i];
+            var canvas = _ui.canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isLayer && canvas.rectTransform != null)
-                layers.Add((canvas, HierarchyPath(ui.engine, canvas.transform)));
+                _layers.Add(canvas);
         }
-        layers.Sort((a, b) =>
-        {
-            var bySorting = a.canvas.sortingOrder.CompareTo(b.canvas.sortingOrder);
-            return bySorting != 0 ? bySorting : ComparePaths(a.order, b.order);
-        });
-        foreach (var (canvas, _) in layers)
-            Visit(canvas.gameObject, canvas, InheritedState(canvas), into);
+        _layers.Sort(_drawOrder);
+        for (var i = 0; i < _layers.Count; i++)
+            Visit(_layers[i].gameObject, _layers[i], InheritedState(_layers[i]), into);
+    }
+
+    private int CompareLayers(Canvas a, Canvas b)
+    {
+        var bySorting = a.sortingOrder.CompareTo(b.sortingOrder);
+        return bySorting != 0 ? bySorting : HierarchyOrder.Compare(a.transform, b.transform, _ui.engine.sceneManager);
     }
 
     /// <summary>A nested layer still fades and lets pointers through with the groups above it.</summary>
@@ -64,10 +79,11 @@ internal static class CanvasWalker
         // an object without a rectangle draws nothing itself, but its children still draw
         var rt = target.transform as RectTransform;
         Mask? mask = null;
-        // indexed loops here and in the other per-frame walks: foreach over an IReadOnlyList boxes an enumerator
-        for (var i = 0; i < target.components.Count; i++)
+        // indexed loops over the lists themselves in the per-frame walks: no enumerator, no interface calls
+        var components = target.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = target.components[i];
+            var component = components[i];
             if (!component.enabled || component.isDestroyed)
                 continue;
             switch (component)
@@ -83,7 +99,7 @@ internal static class CanvasWalker
                     state.blocksRaycasts &= group.blocksRaycasts;
                     break;
                 case RectMask2D when rt != null:
-                    state.clipRect = Intersect(state.clipRect, rt.canvasRect);
+                    Narrow(ref state.clipRect, ref state.clipped, rt.canvasRect);
                     break;
                 case Mask m when rt != null:
                     mask = m;
@@ -97,54 +113,28 @@ internal static class CanvasWalker
         {
             state.stencilDepth++;
             into.Add(Command(UiDrawCommandKind.BeginMask, maskGraphic, layer, state, mask!.showMaskGraphic));
-            state.maskRect = Intersect(state.maskRect, rt!.canvasRect);
+            Narrow(ref state.maskRect, ref state.masked, rt!.canvasRect);
         }
-        for (var i = 0; i < target.components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = target.components[i];
+            var component = components[i];
             if (rt != null && component is Graphic graphic && graphic != maskGraphic && graphic.isActiveAndEnabled)
                 into.Add(Command(UiDrawCommandKind.Graphic, graphic, layer, state, true));
         }
-        for (var i = 0; i < target.transform.children.Count; i++)
-        {
-            var child = target.transform.children[i];
-            Visit(child.gameObject, layer, state, into);
-        }
+        var transform = target.transform;
+        for (var i = 0; i < transform.childCount; i++)
+            Visit(transform.GetChild(i).gameObject, layer, state, into);
         if (maskGraphic != null)
             into.Add(Command(UiDrawCommandKind.EndMask, maskGraphic, layer, state, false));
     }
 
     private static UiDrawCommand Command(UiDrawCommandKind kind, Graphic graphic, Canvas layer, in WalkState state, bool visible) =>
-        new(kind, graphic, layer, state.alpha, state.clipRect, state.maskRect, state.stencilDepth, state.blocksRaycasts, visible);
+        new(kind, graphic, layer, state.alpha, state.clipRect, state.clipped, state.maskRect, state.masked, state.stencilDepth, state.blocksRaycasts, visible);
 
-    private static Rect Intersect(Rect? outer, Rect inner) => outer is { } o ? Rect.Intersection(o, inner) : inner;
-
-    /// <summary>Root position among all roots (kept-across-loads ones first), then sibling indices downwards.</summary>
-    private static List<int> HierarchyPath(EngineLoop engine, Transform t)
+    /// <summary>The bounds shrink to their overlap with the inner rectangle (become it, when there were none).</summary>
+    private static void Narrow(ref Rect bounds, ref bool bounded, Rect inner)
     {
-        var path = new List<int>();
-        for (var node = t; node.parent != null; node = node.parent)
-            path.Add(node.GetSiblingIndex());
-        var root = t.root.gameObject;
-        var rootIndex = 0;
-        foreach (var r in engine.sceneManager.AllRoots())
-        {
-            if (r == root)
-                break;
-            rootIndex++;
-        }
-        path.Add(rootIndex);
-        path.Reverse();
-        return path;
-    }
-
-    private static int ComparePaths(List<int> a, List<int> b)
-    {
-        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
-        {
-            if (a[i] != b[i])
-                return a[i].CompareTo(b[i]);
-        }
-        return a.Count.CompareTo(b.Count);
+        bounds = bounded ? Rect.Intersection(bounds, inner) : inner;
+        bounded = true;
     }
 }

@@ -66,6 +66,11 @@ public abstract class Graphic : Behaviour
         return c.WithAlpha(c.a * transitionAlpha * groupAlpha);
     }
 
+    /// <summary>A graphic's layout sizes count only while it is on; subclasses that override these call them.</summary>
+    protected override void OnEnable() => LayoutSchedule.MarkOwner(this);
+
+    protected override void OnDisable() => LayoutSchedule.MarkOwner(this);
+
     /// <summary>Whether a canvas point hits this graphic (its rectangle, with parents' scale and rotation).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 canvasPoint) => rectTransform?.ContainsCanvasPoint(canvasPoint) ?? false;
 }

@@ -45,8 +45,14 @@ public class Image : Graphic, ILayoutElement
     }
 
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
 
-    public Sprite? sprite { get; set; }
+    /// <summary>Its size is the image's preferred size, so a new sprite marks the layout around it stale.</summary>
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set => LayoutSchedule.Set(this, ref _sprite, value);
+    }
 
     public Type type { get; set; }
 

@@ -56,8 +56,9 @@ public sealed class EventSystem
     public void RaycastAll(Vector2 position, List<RaycastResult> results)
     {
         results.Clear();
-        foreach (var raycaster in _raycasters.ToArray())
+        for (var i = 0; i < _raycasters.Count; i++)
         {
+            var raycaster = _raycasters[i];
             try
             {
                 raycaster.Raycast(position, results);
@@ -77,8 +78,10 @@ public sealed class EventSystem
 
     internal void Dispatch(IReadOnlyList<PointerEvent> events)
     {
-        foreach (var e in events)
+        // indexed: foreach over the read-only list would box an enumerator every frame
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.action)
             {
                 case PointerAction.Down:

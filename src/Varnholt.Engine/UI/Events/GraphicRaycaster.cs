@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Varnholt.Engine.UI;
 
@@ -17,10 +18,11 @@ public sealed class GraphicRaycaster(UiSystem ui) : IRaycaster
 
     public void Raycast(Vector2 position, List<RaycastResult> results)
     {
-        CanvasWalker.Collect(ui, _commands);
-        for (var i = _commands.Count - 1; i >= 0; i--)
+        ui.walker.Collect(_commands);
+        var commands = CollectionsMarshal.AsSpan(_commands);
+        for (var i = commands.Length - 1; i >= 0; i--)
         {
-            var command = _commands[i];
+            ref readonly var command = ref commands[i];
             if (command.kind == UiDrawCommandKind.EndMask || !command.blocksRaycasts || !command.graphic.raycastTarget)
                 continue;
             if (command.clipRect is { } clip && !clip.Contains(position))

@@ -10,9 +10,20 @@ public sealed class ContentSizeFitter : LayoutController
         PreferredSize,
     }
 
-    public FitMode horizontalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode verticalFit { get; set; }
+    public FitMode horizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutSchedule.Set(this, ref _horizontalFit, value);
+    }
+
+    public FitMode verticalFit
+    {
+        get => _verticalFit;
+        set => LayoutSchedule.Set(this, ref _verticalFit, value);
+    }
 
     public override void SetLayoutHorizontal() => Fit(0, horizontalFit);
 

@@ -31,23 +31,48 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 
     private int _constraintCount = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private Corner _startCorner;
+    private Axis _startAxis;
+    private Constraint _constraint;
 
-    public Vector2 cellSize { get; set; } = new(100f, 100f);
+    public Vector2 cellSize
+    {
+        get => _cellSize;
+        set => LayoutSchedule.Set(this, ref _cellSize, value);
+    }
 
-    public Vector2 spacing { get; set; }
+    public Vector2 spacing
+    {
+        get => _spacing;
+        set => LayoutSchedule.Set(this, ref _spacing, value);
+    }
 
-    public Corner startCorner { get; set; }
+    public Corner startCorner
+    {
+        get => _startCorner;
+        set => LayoutSchedule.Set(this, ref _startCorner, value);
+    }
 
     /// <summary>Horizontal: a row fills before the next starts; vertical: a column does.</summary>
-    public Axis startAxis { get; set; }
+    public Axis startAxis
+    {
+        get => _startAxis;
+        set => LayoutSchedule.Set(this, ref _startAxis, value);
+    }
 
-    public Constraint constraint { get; set; }
+    public Constraint constraint
+    {
+        get => _constraint;
+        set => LayoutSchedule.Set(this, ref _constraint, value);
+    }
 
     /// <summary>The fixed number of columns or rows (at least 1).</summary>
     public int constraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => LayoutSchedule.Set(this, ref _constraintCount, Math.Max(1, value));
     }
 
     public override void CalculateLayoutInputHorizontal()

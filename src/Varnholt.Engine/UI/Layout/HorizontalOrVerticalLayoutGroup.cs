@@ -9,23 +9,61 @@ namespace Varnholt.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing { get; set; }
+    private float _spacing;
+    private bool _childForceExpandWidth = true;
+    private bool _childForceExpandHeight = true;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childScaleWidth;
+    private bool _childScaleHeight;
 
-    public bool childForceExpandWidth { get; set; } = true;
+    public float spacing
+    {
+        get => _spacing;
+        set => LayoutSchedule.Set(this, ref _spacing, value);
+    }
 
-    public bool childForceExpandHeight { get; set; } = true;
+    public bool childForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => LayoutSchedule.Set(this, ref _childForceExpandWidth, value);
+    }
+
+    public bool childForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => LayoutSchedule.Set(this, ref _childForceExpandHeight, value);
+    }
 
     /// <summary>Sets the children's widths from their layout sizes; off, they keep their own.</summary>
-    public bool childControlWidth { get; set; }
+    public bool childControlWidth
+    {
+        get => _childControlWidth;
+        set => LayoutSchedule.Set(this, ref _childControlWidth, value);
+    }
 
-    public bool childControlHeight { get; set; }
+    public bool childControlHeight
+    {
+        get => _childControlHeight;
+        set => LayoutSchedule.Set(this, ref _childControlHeight, value);
+    }
 
     /// <summary>Counts the children's scale in the room they take.</summary>
-    public bool childScaleWidth { get; set; }
+    public bool childScaleWidth
+    {
+        get => _childScaleWidth;
+        set => LayoutSchedule.Set(this, ref _childScaleWidth, value);
+    }
 
-    public bool childScaleHeight { get; set; }
+    public bool childScaleHeight
+    {
+        get => _childScaleHeight;
+        set => LayoutSchedule.Set(this, ref _childScaleHeight, value);
+    }
 
     protected abstract bool isVertical { get; }
+
+    internal override bool countsChildScale => childScaleWidth || childScaleHeight;
 
     public override void CalculateLayoutInputHorizontal()
     {

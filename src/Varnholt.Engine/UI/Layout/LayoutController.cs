@@ -4,8 +4,9 @@ namespace Varnholt.Engine.UI;
 
 /// <summary>
 /// A component that sizes or places rectangles: layout groups place their children, size fitters
-/// size their own object. The interface runs them all once a frame before the pointer events, and
-/// at once on <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>: first widths, then heights.
+/// size their own object. The interface runs those a change marked stale before the frame's pointer
+/// events and before drawing, and at once on <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>:
+/// first widths, then heights. A setting that changes the result marks the layout stale.
 /// </summary>
 public abstract class LayoutController : Behaviour
 {
@@ -21,7 +22,7 @@ public abstract class LayoutController : Behaviour
 
     public abstract void SetLayoutVertical();
 
-    protected override void OnEnable() => engine.ui.Register(this);
+    protected override void OnEnable() => engine.ui.layoutSchedule.Register(this);
 
-    protected override void OnDisable() => engine.ui.Unregister(this);
+    protected override void OnDisable() => engine.ui.layoutSchedule.Unregister(this);
 }

@@ -5,7 +5,8 @@ namespace Varnholt.Engine.UI;
 /// <summary>
 /// Places the active children of its rectangle (those not marked to be ignored). Children are
 /// anchored to the top-left corner; positions grow right and down from the padding. Its own
-/// layout sizes (for a size fitter on the same object) are those of the last layout pass.
+/// layout sizes (for a size fitter on the same object) are those of the last layout pass, which
+/// runs first when they are read while stale.
 /// </summary>
 public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
@@ -13,11 +14,24 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
-    public RectOffset padding { get; set; } = new();
+    public RectOffset padding
+    {
+        get => _padding;
+        set => LayoutSchedule.Set(this, ref _padding, value);
+    }
 
     /// <summary>Where the children sit when they need less room than the rectangle has.</summary>
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment
+    {
+        get => _childAlignment;
+        set => LayoutSchedule.Set(this, ref _childAlignment, value);
+    }
+
+    /// <summary>Whether a child's new scale changes where this group puts its children.</summary>
+    internal virtual bool countsChildScale => false;
 
     /// <summary>The children placed by the last pass, in sibling order.</summary>
     protected IReadOnlyList<RectTransform> rectChildren => _rectChildren;
@@ -33,19 +47,27 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
         }
     }
 
-    public float minWidth => _totalMin.X;
+    // read while stale (by game code, right after a change), the sizes are brought up to date first
 
-    public float preferredWidth => _totalPreferred.X;
+    public float minWidth => UpToDate()._totalMin.X;
 
-    public float flexibleWidth => _totalFlexible.X;
+    public float preferredWidth => UpToDate()._totalPreferred.X;
 
-    public float minHeight => _totalMin.Y;
+    public float flexibleWidth => UpToDate()._totalFlexible.X;
 
-    public float preferredHeight => _totalPreferred.Y;
+    public float minHeight => UpToDate()._totalMin.Y;
 
-    public float flexibleHeight => _totalFlexible.Y;
+    public float preferredHeight => UpToDate()._totalPreferred.Y;
+
+    public float flexibleHeight => UpToDate()._totalFlexible.Y;
 
     public int layoutPriority => 0;
+
+    private LayoutGroup UpToDate()
+    {
+        engine.ui.UpdateLayouts();
+        return this;
+    }
 
     protected void SetLayoutInputForAxis(float totalMin, float totalPreferred, float totalFlexible, int axis)
     {

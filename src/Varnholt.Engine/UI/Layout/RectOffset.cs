@@ -1,6 +1,6 @@
 namespace Varnholt.Engine.UI;
 
-/// <summary>Padding inside a layout group, in reference pixels.</summary>
+/// <summary>Padding inside a layout group, in reference pixels; a new padding is a new value, so the group sees the change.</summary>
 public sealed class RectOffset
 {
     public RectOffset() { }
@@ -13,13 +13,13 @@ public sealed class RectOffset
         this.bottom = bottom;
     }
 
-    public int left { get; set; }
+    public int left { get; init; }
 
-    public int right { get; set; }
+    public int right { get; init; }
 
-    public int top { get; set; }
+    public int top { get; init; }
 
-    public int bottom { get; set; }
+    public int bottom { get; init; }
 
     public int horizontal => left + right;
 

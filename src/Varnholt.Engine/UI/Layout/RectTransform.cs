@@ -11,7 +11,8 @@ namespace Varnholt.Engine.UI;
 ///
 /// Changes of size, anchors or pivot are pushed down to the children at once; a local position
 /// written from outside (a move tween, a drag) is read back into the anchored position on the next
-/// access. World space of a screen canvas is reference pixels, origin bottom left, y up.
+/// access. Each change that a layout reads marks that layout stale (see <see cref="LayoutSchedule"/>).
+/// World space of a screen canvas is reference pixels, origin bottom left, y up.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -36,6 +37,9 @@ public sealed class RectTransform : Transform
     // the local position this rectangle last wrote; anything else there was written from outside
     private Vector2 _written;
     private Transform? _layoutParent;
+
+    // the scale the layout last heard of
+    private Vector3 _scaleSeen = Vector3.One;
 
     public RectTransform()
     {
@@ -105,8 +109,11 @@ public sealed class RectTransform : Transform
         set
         {
             Sync();
+            var moved = _anchoredPosition != value;
             _anchoredPosition = value;
             Place();
+            if (moved)
+                layoutSchedule?.MarkPlacement(this);
         }
     }
 
@@ -116,7 +123,7 @@ public sealed class RectTransform : Transform
         get
         {
             Sync();
-            return new Rect(-_pivot * _size, _size);
+            return localRect;
         }
     }
 
@@ -207,7 +214,9 @@ public sealed class RectTransform : Transform
     public bool CanvasToLocal(Vector2 canvasPoint, out Vector2 local)
     {
         Sync();
-        if (!Matrix4x4.Invert(localToWorldMatrix, out var inverse))
+        // the cached inverse: a matrix that cannot be inverted leaves it all NaN
+        var inverse = worldToLocalMatrix;
+        if (float.IsNaN(inverse.M11))
         {
             local = default;
             return false;
@@ -218,11 +227,14 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>True when the canvas point lies on this rectangle, with parents' scale and rotation applied.</summary>
-    public bool ContainsCanvasPoint(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var local) && rect.Contains(local);
+    public bool ContainsCanvasPoint(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var local) && localRect.Contains(local);
 
     // ---- keeping the derived values right ----
 
     private Vector2 localXY => new(localPosition.X, localPosition.Y);
+
+    /// <summary>The rectangle as last synced.</summary>
+    private Rect localRect => new(-_pivot * _size, _size);
 
     private Rect ParentRect()
     {
@@ -241,9 +253,9 @@ public sealed class RectTransform : Transform
     private void Place()
     {
         var target = _reference + _anchoredPosition;
+        _written = target;
         if (localXY != target)
             localPosition = new Vector3(target, localPosition.Z);
-        _written = target;
     }
 
     private void AdoptOutsideMove()
@@ -281,6 +293,7 @@ public sealed class RectTransform : Transform
         Recompute();
         Place();
         PushToChildren();
+        layoutSchedule?.Mark(this);
     }
 
     private void PushToChildren()
@@ -306,7 +319,40 @@ public sealed class RectTransform : Transform
         var oldSize = _size;
         Recompute();
         Place();
-        if (_size != oldSize)
-            PushToChildren();
+        if (_size == oldSize)
+            return;
+        PushToChildren();
+        layoutSchedule?.Mark(this);
     }
+
+    // ---- telling the layout what went stale ----
+
+    /// <summary>None while the constructor runs: the object that owns this rectangle is made after it.</summary>
+    private LayoutSchedule? layoutSchedule => gameObject?.engine.ui.layoutSchedule;
+
+    /// <summary>A move from outside re-places a child of a layout group; a new scale re-lays out a group that counts it.</summary>
+    protected override void OnLocalTransformChanged()
+    {
+        if (layoutSchedule is not { } schedule)
+            return;
+        if (localXY != _written)
+            schedule.MarkPlacement(this);
+        if (localScale != _scaleSeen)
+        {
+            _scaleSeen = localScale;
+            schedule.MarkScale(this);
+        }
+    }
+
+    protected override void OnTransformParentChanged()
+    {
+        if (layoutSchedule is not { } schedule)
+            return;
+        schedule.OnHierarchyChanged();
+        schedule.Mark(this);
+    }
+
+    protected override void OnTransformChildrenChanged() => layoutSchedule?.Mark(this);
+
+    protected internal override void OnActiveInHierarchyChanged() => layoutSchedule?.Mark(this);
 }

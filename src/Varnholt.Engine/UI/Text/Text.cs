@@ -6,6 +6,7 @@ namespace Varnholt.Engine.UI;
 /// <summary>
 /// A rich-text label (see <see cref="RichTextParser"/> for the mark-up). The text is parsed once per
 /// change and laid out once per change of text, size or rectangle; the renderer reads <see cref="layout"/>.
+/// A change of what it measures (text, size, wrapping, line spacing) marks the layout around it stale.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -17,6 +18,9 @@ public class Text : Graphic, ILayoutElement
     private (CacheKey key, TextLayout value)? _unwrapped;
     private (CacheKey key, TextLayout value)? _wrapped;
     private (CacheKey key, float min, float max, float size)? _autoSize;
+    private float _fontSize = 36f;
+    private bool _wrap = true;
+    private float _lineSpacing = 1f;
 
     public string text
     {
@@ -28,18 +32,31 @@ public class Text : Graphic, ILayoutElement
                 return;
             _text = value;
             _runs = null;
+            LayoutSchedule.MarkOwner(this);
         }
     }
 
-    public float fontSize { get; set; } = 36f;
+    public float fontSize
+    {
+        get => _fontSize;
+        set => LayoutSchedule.Set(this, ref _fontSize, value);
+    }
 
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines at the rectangle's width; off, only line breaks start new lines.</summary>
-    public bool wrap { get; set; } = true;
+    public bool wrap
+    {
+        get => _wrap;
+        set => LayoutSchedule.Set(this, ref _wrap, value);
+    }
 
     /// <summary>Line advance as a multiple of the line height.</summary>
-    public float lineSpacing { get; set; } = 1f;
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set => LayoutSchedule.Set(this, ref _lineSpacing, value);
+    }
 
     /// <summary>Shrinks the font (between the two limits, whole sizes) until the text fits its rectangle.</summary>
     public bool enableAutoSizing { get; set; }
