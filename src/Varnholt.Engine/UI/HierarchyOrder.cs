@@ -9,7 +9,7 @@ namespace Varnholt.Engine.UI;
 /// </summary>
 internal static class HierarchyOrder
 {
-    public static int Compare(Transform a, Transform b, SceneLoader scenes)
+    public static int Compare(Transform a, Transform b, SceneManager scenes)
     {
         if (a == b)
             return 0;
@@ -43,7 +43,7 @@ internal static class HierarchyOrder
         return depth;
     }
 
-    private static int CompareRoots(GameObject a, GameObject b, SceneLoader scenes)
+    private static int CompareRoots(GameObject a, GameObject b, SceneManager scenes)
     {
         if (a.scene != b.scene)
             return a.scene == scenes.activeScene ? 1 : -1;

@@ -10,7 +10,7 @@ namespace Varnholt.Engine.UI;
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private IFontMetrics _fontMetrics = DefaultFontMetrics.instance;
+    private IFontMetrics _fontMetrics = FixedPitchFontMetrics.instance;
 
     internal UiSystem(EngineLoop engine)
     {
@@ -31,7 +31,7 @@ public sealed class UiSystem
         get => _fontMetrics;
         set
         {
-            var metrics = value ?? DefaultFontMetrics.instance;
+            var metrics = value ?? FixedPitchFontMetrics.instance;
             if (metrics == _fontMetrics)
                 return;
             _fontMetrics = metrics;

@@ -33,9 +33,6 @@ public sealed class EventSystem
         AddRaycaster(new GraphicRaycaster(engine.ui));
     }
 
-    /// <summary>The event system of the engine running on this thread.</summary>
-    public static EventSystem? current => EngineLoop.current?.eventSystem;
-
     /// <summary>Reference pixels a pressed pointer must move (strictly more) before a drag begins.</summary>
     public float dragThreshold { get; set; } = DefaultDragThreshold;
 

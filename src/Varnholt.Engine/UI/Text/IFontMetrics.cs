@@ -2,7 +2,7 @@ namespace Varnholt.Engine.UI;
 
 /// <summary>
 /// How wide and how tall text is, in reference pixels. The desktop host supplies one from its real
-/// font; headless runs use <see cref="DefaultFontMetrics"/>.
+/// font; headless runs use <see cref="FixedPitchFontMetrics"/>.
 /// </summary>
 public interface IFontMetrics
 {
