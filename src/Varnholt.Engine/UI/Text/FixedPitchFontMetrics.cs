@@ -1,8 +1,9 @@
 namespace Varnholt.Engine.UI;
 
 /// <summary>
-/// The metrics of a fixed-pitch font, for hosts without a real one: every character is half the font size wide and a line is
-/// 1.25 × the font size tall. Deterministic, so headless layout can be asserted exactly.
+/// The metrics of a fixed-pitch font, for hosts without a real one: every character is half the
+/// font size wide and a line is 1.25 × the font size tall. Deterministic, so headless layout can
+/// be asserted exactly.
 /// </summary>
 public sealed class FixedPitchFontMetrics : IFontMetrics
 {
