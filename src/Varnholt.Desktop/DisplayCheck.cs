@@ -4,10 +4,11 @@ namespace Varnholt.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked of X itself (through libX11, which every X client
-/// has): raylib goes on after its window library fails to reach the display and crashes the
-/// process in its next call. The connection stays open until the window is up, because an X
-/// server resets when its last client leaves and drops the clients still connecting meanwhile;
-/// with the check as a client, the window's own connection never meets a reset.
+/// has): raylib's InitWindow carries on after its window library fails to reach the display and
+/// crashes the process inside, so it must not be called then. The connection stays open until
+/// the window is up, because an X server resets when its last client leaves and drops the
+/// clients still connecting meanwhile; with the check as a client, the window's own connection
+/// never meets a reset.
 /// </summary>
 internal sealed unsafe class DisplayCheck : IDisposable
 {
