@@ -26,9 +26,6 @@ public sealed class FileLogSink : IDisposable
         _fallback = fallback;
     }
 
-    /// <summary>Why the file stopped taking lines, or null while it takes them.</summary>
-    public string? failure { get; private set; }
-
     public void Write(LogLine line)
     {
         if (_writer == null)
@@ -40,9 +37,9 @@ public sealed class FileLogSink : IDisposable
         catch (IOException exception)
         {
             // the system's message names the file too; the line names it once
-            failure = exception.Message.Replace($" : '{_name}'", "");
+            var reason = exception.Message.Replace($" : '{_name}'", "");
             Close();
-            _fallback(new LogLine(LogLevel.Error, $"The log file {_name} cannot be written ({failure}); the log goes to the console only."));
+            _fallback(new LogLine(LogLevel.Error, $"The log file {_name} cannot be written ({reason}); the log goes to the console only."));
         }
     }
 

@@ -30,7 +30,6 @@ public sealed class FileLogSinkTests
         var notice = Assert.Single(fallback.lines);
         Assert.Equal(LogLevel.Error, notice.level);
         Assert.Equal($"The log file {name} cannot be written (No space left on device); the log goes to the console only.", notice.text);
-        Assert.Equal("No space left on device", sink.failure);
         Assert.Equal(keptBefore, kept());
     }
 
@@ -45,7 +44,6 @@ public sealed class FileLogSinkTests
         sink.Dispose();
 
         Assert.Empty(fallback.lines);
-        Assert.Null(sink.failure);
         Assert.Equal(FirstLine + "2026-01-02 03:04:05.000 [error] broken\n", kept());
     }
 
