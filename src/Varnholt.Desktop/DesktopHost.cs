@@ -16,12 +16,16 @@ namespace Varnholt.Desktop;
 /// The desktop program: opens the data folder, the log, the save lock, the window and sound;
 /// has the game's start-up load the content, open the save (when no other copy holds it) and
 /// build the first scene, showing what stops it; then runs one engine frame per window frame
-/// until the window closes, and flushes the save on the way out.
+/// until the window closes, and flushes the save on the way out. A run that stops on a message
+/// screen or logs an error exits with <see cref="FailedExitCode"/>, so scripts see it.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     public const string LogFileName = "varnholt.log";
     public const string AlreadyRunning = "Varnholt is already running; this copy will not touch the save.";
+
+    /// <summary>The exit code of a run that could not play, or logged an error.</summary>
+    public const int FailedExitCode = 1;
 
     /// <summary>How long the second copy shows why it stops before it closes by itself.</summary>
     private const double AlreadyRunningSeconds = 5;
@@ -29,11 +33,11 @@ internal sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly EngineLoop _engine;
     private readonly FileLogSink? _fileLog;
-    private readonly string? _dataFolderProblem;
     private readonly string _contentFolder = ContentDatabase.defaultRoot;
     private readonly DesktopInput _input = new();
     private readonly ScriptedClicks _clicks;
     private readonly FrameProfile _profile = new();
+    private string? _dataFolderProblem;
     private SaveLock? _saveLock;
     private SqliteKeyValueStore? _store;
     private GameWindow? _window;
@@ -42,6 +46,7 @@ internal sealed class DesktopHost : IDisposable
     private double? _closeAfterSeconds;
     private volatile bool _signalledToClose;
     private int _appliedFrameRate = int.MinValue;
+    private bool _failed;
 
     private DesktopHost(HostOptions options, ScriptedClicks clicks)
     {
@@ -50,10 +55,11 @@ internal sealed class DesktopHost : IDisposable
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);
+        _engine.log.AddSink(NoteError);
         try
         {
             Directory.CreateDirectory(options.dataDir);
-            _fileLog = new FileLogSink(Path.Combine(options.dataDir, LogFileName), () => DateTime.Now);
+            _fileLog = new FileLogSink(Path.Combine(options.dataDir, LogFileName), () => DateTime.Now, OnConsoleOnly);
             _engine.log.AddSink(_fileLog.Write);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -77,13 +83,13 @@ internal sealed class DesktopHost : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
 
         if (_dataFolderProblem == null)
-            _saveLock = SaveLock.TryAcquire(_options.dataDir);
+            TakeSaveLock();
 
         _window = GameWindow.Open(_options.windowSize.width, _options.windowSize.height);
         if (_window == null)
         {
             _engine.log.Write(LogLevel.Error, "The window could not be opened (is there a display?); Varnholt cannot run.");
-            return 1;
+            return FailedExitCode;
         }
         _renderer = new GameRenderer(_contentFolder, _engine.log);
         _engine.ui.fontMetrics = _renderer.metrics;
@@ -94,19 +100,30 @@ internal sealed class DesktopHost : IDisposable
 
         if (_dataFolderProblem != null)
         {
-            MessageScreen.Show(_engine, "The data folder cannot be used", new[] { _options.dataDir, _dataFolderProblem });
+            ShowMessage("The data folder cannot be used", new[] { _options.dataDir, _dataFolderProblem });
         }
         else if (_saveLock == null)
         {
             _engine.log.Write(LogLevel.Warning, AlreadyRunning);
-            MessageScreen.Show(_engine, "Already running", new[] { AlreadyRunning });
+            ShowMessage("Already running", new[] { AlreadyRunning });
             _closeAfterSeconds = AlreadyRunningSeconds;
         }
         else
         {
             StartGame();
         }
-        return RunFrames();
+        var exitCode = RunFrames();
+        return exitCode == 0 && _failed ? FailedExitCode : exitCode;
+    }
+
+    /// <summary>The lock, or why the data folder cannot hold one (another running copy is no such reason).</summary>
+    private void TakeSaveLock()
+    {
+        _saveLock = SaveLock.TryAcquire(_options.dataDir, out var problem);
+        if (problem == null)
+            return;
+        _dataFolderProblem = problem;
+        _engine.log.Write(LogLevel.Error, $"The data folder {_options.dataDir} cannot be used ({problem}); the save is left alone.");
     }
 
     /// <summary>The game's own start-up; what stops it is shown here, and the save it opened is closed on quit.</summary>
@@ -121,7 +138,7 @@ internal sealed class DesktopHost : IDisposable
         };
         var result = startup.Start(_engine);
         if (result.problem is { } problem)
-            MessageScreen.Show(_engine, problem.title, problem.lines);
+            ShowMessage(problem.title, problem.lines);
         _store = result.openedSave;
     }
 
@@ -180,7 +197,23 @@ internal sealed class DesktopHost : IDisposable
             return 0;
         }
         _engine.log.Write(LogLevel.Error, $"The screenshot could not be written to {path}.");
-        return 1;
+        return FailedExitCode;
+    }
+
+    /// <summary>A message screen means the game did not start; the run fails, however long it shows.</summary>
+    private void ShowMessage(string title, IEnumerable<string> lines)
+    {
+        _failed = true;
+        MessageScreen.Show(_engine, title, lines);
+    }
+
+    private void NoteError(LogLine line) => _failed |= line.level == LogLevel.Error;
+
+    /// <summary>Where the file log names its own failure: the console, which has every line anyway.</summary>
+    private void OnConsoleOnly(LogLine line)
+    {
+        LogWriter.ConsoleSink(line);
+        NoteError(line);
     }
 
     /// <summary>The frame rate the game asked for (unlimited when a fixed frame count is run for tests).</summary>

@@ -19,7 +19,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or gives null when there is no display to open it on.</summary>
     public static GameWindow? Open(int width, int height)
     {
-        if (!DisplayCheck.CanOpenWindow())
+        using var display = DisplayCheck.Open();
+        if (display == null)
             return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -34,12 +34,14 @@ public sealed class CommandLineTests
         Assert.False(File.Exists(run.savePath));
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoAndLeavesTheSaveAlone()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":65001")] // named, but no server answers there
+    public void WithoutADisplayItSaysSoAndLeavesTheSaveAlone(string? display)
     {
         using var folder = new TempFolder();
 
-        var run = GameProcess.Run(null, folder.path, "--frames", "1");
+        var run = GameProcess.Run(display, folder.path, "--frames", "1");
 
         Assert.Equal(1, run.exitCode);
         Assert.Contains("[error] The window could not be opened (is there a display?); Varnholt cannot run.", run.log);

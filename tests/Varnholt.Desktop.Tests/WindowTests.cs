@@ -17,11 +17,13 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    private GameRun Run(params string[] args)
+    private GameRun Run(params string[] args) => RunEndingWith(0, _folder.path, args);
+
+    private GameRun RunEndingWith(int exitCode, string dataDir, params string[] args)
     {
         Skip.If(display.display == null, display.skipReason);
-        var run = GameProcess.Run(display.display, _folder.path, args);
-        Assert.True(run.exitCode == 0, $"exit code {run.exitCode}:\n{run.output}");
+        var run = GameProcess.Run(display.display, dataDir, args);
+        Assert.True(run.exitCode == exitCode, $"exit code {run.exitCode}, not {exitCode}:\n{run.output}");
         return run;
     }
 
@@ -47,12 +49,15 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     public void AClickOnPlayLeavesTheFirstScene()
     {
         // the button shows after one second (frame 51); the next scene is asked for half a second after the click
-        var run = Run("--click", $"540,{BarY}@60", "--frames", "100");
+        Skip.If(display.display == null, display.skipReason);
+        var run = GameProcess.Run(display.display, _folder.path, "--click", $"540,{BarY}@60", "--frames", "100");
 
         var lines = run.log.Split('\n');
         var start = Array.FindIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
         var next = Array.FindIndex(lines, l => l.EndsWith("Scene \"Tutorial\" loaded") || l.Contains("Scene \"Tutorial\" cannot be loaded"));
         Assert.True(start >= 0 && next > start, run.log);
+        // a scene missing from the build is an error, and a run that logs one ends with 1
+        Assert.Equal(lines[next].Contains("cannot be loaded") ? 1 : 0, run.exitCode);
         // the first play is recorded, and flushed to the save when the window closed
         using var save = new SqliteKeyValueStore(_folder.path);
         Assert.Equal(1, save.GetInt("isSecondLaunch"));
@@ -79,9 +84,9 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     [SkippableFact]
     public void ASecondCopyLeavesTheSaveAloneAndSaysSo()
     {
-        using var firstCopy = SaveLock.TryAcquire(_folder.path);
+        using var firstCopy = SaveLock.TryAcquire(_folder.path, out _);
 
-        var run = Run("--screenshot", _folder.File("second.png"), "--frames", "3");
+        var run = RunEndingWith(1, _folder.path, "--screenshot", _folder.File("second.png"), "--frames", "3");
 
         Assert.Contains("[warning] Varnholt is already running; this copy will not touch the save.", run.log);
         Assert.False(File.Exists(run.savePath));
@@ -97,10 +102,51 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
         var run = GameProcess.RunProgram(program, display.display, _folder.path, "--screenshot", _folder.File("broken.png"), "--frames", "3");
 
-        Assert.Equal(0, run.exitCode);
+        Assert.Equal(1, run.exitCode);
         Assert.Contains("[error] Content data: broken.json: file: not valid JSON", run.log);
         Assert.False(File.Exists(run.savePath));
         Assert.Contains(new Screenshot(_folder.File("broken.png")).PixelsAround(540, 1650, 1000, 200), p => Screenshot.Near(p, "#FFCC59", 40));
+    }
+
+    /// <summary>What stands where the data folder or its lock goes, set up in the test's folder (giving the data folder).</summary>
+    public static TheoryData<string, Func<TempFolder, string>> UnusableDataFolders => new()
+    {
+        { "a file as the data folder", root => WriteFile(root.File("data")) },
+        { "a folder as the lock file", root => Directory.CreateDirectory(root.File(SaveLock.FileName)).Parent!.FullName },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UnusableDataFolders))]
+    public void ADataFolderThatCannotBeUsedIsShownAndTheRunEndsWithOne(string inTheWay, Func<TempFolder, string> arrange)
+    {
+        var dataDir = arrange(_folder);
+
+        var run = RunEndingWith(1, dataDir, "--screenshot", _folder.File("unusable.png"), "--frames", "3");
+
+        Assert.True(run.output.Contains($"[error] The data folder {dataDir} cannot be used ("), $"{inTheWay}:\n{run.output}");
+        Assert.False(File.Exists(Path.Combine(dataDir, "save.db")));
+        Assert.Contains(new Screenshot(_folder.File("unusable.png")).PixelsAround(540, 1650, 1000, 200), p => Screenshot.Near(p, "#FFCC59", 40));
+    }
+
+    [SkippableFact]
+    public void ALogThatCannotBeWrittenIsNamedOnceAndTheGameGoesOn()
+    {
+        // every write to the full device fails as on a full disk
+        File.CreateSymbolicLink(_folder.File("varnholt.log"), "/dev/full");
+
+        var run = RunEndingWith(1, _folder.path, "--frames", "30");
+
+        var notice = $"[error] The log file {_folder.File("varnholt.log")} cannot be written (No space left on device); the log goes to the console only.";
+        Assert.Single(run.output.Split('\n'), line => line == notice);
+        Assert.Contains("Scene \"Start\" loaded", run.output);
+        Assert.Contains("Saved and closed.", run.output);
+        Assert.True(File.Exists(run.savePath));
+    }
+
+    private static string WriteFile(string path)
+    {
+        File.WriteAllText(path, "not a folder");
+        return path;
     }
 
     /// <summary>The built program beside a content folder whose data has a broken file (pictures, fonts and sounds linked in).</summary>
