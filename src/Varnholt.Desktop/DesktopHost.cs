@@ -241,7 +241,11 @@ internal sealed class DesktopHost : IDisposable
         }
         _store.Dispose();
         _store = null;
-        Log("Saved and closed.");
+        // the quit save point has already logged why it failed; the last line must not claim a save
+        if (_engine.saveFailure == null)
+            Log("Saved and closed.");
+        else
+            Log("Closed without saving the last progress.");
     }
 
     private void CloseOnSignal(PosixSignalContext context)
