@@ -30,6 +30,7 @@ public sealed class RawJitterTray
             SolverIterations = source.SolverIterations,
             SolveMode = source.SolveMode,
         };
+        // the pair table cannot be read back; it is shrunk by the wrapper's own helper
         BroadphasePairs.UseSmallTable(_world.DynamicTree);
         _world.DynamicTree.EnableAutomaticOptimization = source.DynamicTree.EnableAutomaticOptimization;
         var gameDie = source.RigidBodies.First(b => b.MotionType == MotionType.Dynamic);

@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with one
-/// fixed atlas (so layout never depends on the window) and drawn from the atlas nearest above the
-/// size it shows at, scaled down with bilinear filtering, so it stays crisp at any window size.
+/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with the
+/// glyph advances of one fixed size (so layout never depends on the window) and drawn from the
+/// atlas nearest above the size it shows at, scaled down with bilinear filtering, so it stays
+/// crisp at any window size.
 ///
 /// Sizes are raylib's: ascent to descent in pixels. For this game's fonts that is 1.25 × the
 /// em size, which is what a text's font size means.
