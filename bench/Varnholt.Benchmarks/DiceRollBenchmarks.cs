@@ -7,6 +7,8 @@ namespace Varnholt.Benchmarks;
 /// <summary>
 /// One physics step of the battle's six real dice on their board, mid-roll: every iteration
 /// rolls them afresh and measures the 40 steps that follow, while they still fly and tumble.
+/// The set-up rolls and steps them for two seconds first (<see cref="TieringWarmUp"/>), so the
+/// figure is of optimised code.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,6 +24,11 @@ public class DiceRollBenchmarks
         _rig = new DiceRig(seed: 5);
         _rig.LandOpeningThrow();
         _rig.Roll();
+        TieringWarmUp.Run(() =>
+        {
+            Throw();
+            OnePhysicsStepOfSixDice();
+        });
     }
 
     [IterationSetup]

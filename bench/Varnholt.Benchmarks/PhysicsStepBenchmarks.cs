@@ -1,15 +1,15 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Varnholt.Engine.Core;
-using Varnholt.Engine.Physics;
 
 namespace Varnholt.Benchmarks;
 
 /// <summary>
-/// One physics step of the dice tray: six 1-unit dice tumbling on a board inside four walls.
-/// Every iteration throws the dice afresh and measures the 50 steps (one second) that follow,
-/// while they still bounce and spin. A step of the same tray once every die sleeps is measured
-/// beside it: most of a fight's steps are of that kind.
+/// One physics step of the dice tray (<see cref="DiceTray"/>): six 1-unit dice tumbling on a
+/// board inside four walls. Each invocation throws the dice afresh and steps the 50 steps (one
+/// second) that follow, while they still bounce and spin; the throw itself is a few component
+/// writes among them. A step of the same tray once every die sleeps is measured beside it: most
+/// of a fight's steps are of that kind. The set-up runs each for two seconds first
+/// (<see cref="TieringWarmUp"/>), so the figures are of optimised code. The interleaved
+/// comparison with bare Jitter2 is <see cref="PhysicsPeerReport"/>.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,81 +17,42 @@ public class PhysicsStepBenchmarks
 {
     private const int StepsPerThrow = 50;
 
-    private EngineLoop _loop = null!;
-    private readonly List<Rigidbody> _dice = new();
+    private DiceTray _tray = null!;
 
     [Params(1, 2)]
     public int substeps { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(Step))]
+    public void SetUpThrows()
     {
-        _loop = new EngineLoop(seed: 11);
-        _loop.sceneManager.Register("Tray", _ => BuildTray());
-        _loop.sceneManager.LoadNow("Tray");
-        _loop.physicsWorld.gravity = PhysicsWorld.boardGravity;
-        _loop.physicsWorld.substeps = substeps;
-        // warm up: the world's buffers and the contact pairs exist before measuring
-        Throw();
-        for (var i = 0; i < 200; i++)
-            _loop.physicsWorld.Step(FrameTime.FixedStep);
+        _tray = new DiceTray(substeps, seed: 11);
+        TieringWarmUp.Run(Step);
     }
 
-    private void BuildTray()
+    [GlobalSetup(Target = nameof(StepAtRest))]
+    public void SetUpRest()
     {
-        Wall("Board", new Vector3(0f, 0f, 1f), new Vector3(8f, 8f, 1f)).tag = "Board";
-        Wall("Left", new Vector3(-3.5f, 0f, -1f), new Vector3(1f, 8f, 4f));
-        Wall("Right", new Vector3(3.5f, 0f, -1f), new Vector3(1f, 8f, 4f));
-        Wall("Bottom", new Vector3(0f, -3.5f, -1f), new Vector3(8f, 1f, 4f));
-        Wall("Top", new Vector3(0f, 3.5f, -1f), new Vector3(8f, 1f, 4f));
-        for (var i = 0; i < 6; i++)
+        _tray = new DiceTray(substeps, seed: 11);
+        TieringWarmUp.Run(() =>
         {
-            var die = new GameObject($"Die{i}") { tag = "Dice" };
-            die.AddComponent<BoxCollider>();
-            _dice.Add(die.AddComponent<Rigidbody>());
-        }
+            _tray.Throw();
+            _tray.Settle();
+            StepAtRest();
+        });
     }
 
-    private static GameObject Wall(string name, Vector3 position, Vector3 size)
+    [Benchmark(OperationsPerInvoke = StepsPerThrow)]
+    public void Step()
     {
-        var wall = new GameObject(name);
-        wall.transform.position = position;
-        wall.AddComponent<BoxCollider>().size = size;
-        return wall;
+        _tray.Throw();
+        for (var i = 0; i < StepsPerThrow; i++)
+            _tray.Step();
     }
 
-    private void Throw()
+    [Benchmark(OperationsPerInvoke = StepsPerThrow)]
+    public void StepAtRest()
     {
-        var rng = _loop.rng;
-        for (var i = 0; i < _dice.Count; i++)
-        {
-            var die = _dice[i];
-            die.position = new Vector3(i % 3 * 1.6f - 1.6f, i / 3 * 1.6f - 0.8f, -1.5f);
-            die.rotation = Quaternion.CreateFromAxisAngle(rng.onUnitSphere, rng.Range(0f, MathF.PI));
-            die.velocity = Vector3.Zero;
-            die.angularVelocity = Vector3.Zero;
-            die.AddForce(new Vector3(rng.Range(-2f, 2f), rng.Range(-2f, 2f), -3f), ForceMode.Impulse);
-            die.AddRelativeTorque(rng.onUnitSphere * 2f, ForceMode.Impulse);
-        }
+        for (var i = 0; i < StepsPerThrow; i++)
+            _tray.Step();
     }
-
-    [IterationSetup(Target = nameof(Step))]
-    public void ThrowDice() => Throw();
-
-    [IterationSetup(Target = nameof(StepAtRest))]
-    public void LetDiceSleep()
-    {
-        for (var i = 0; i < 1000 && !_dice.TrueForAll(d => d.IsSleeping()); i++)
-            _loop.physicsWorld.Step(FrameTime.FixedStep);
-        if (!_dice.TrueForAll(d => d.IsSleeping()))
-            throw new InvalidOperationException("the dice never came to rest");
-    }
-
-    [Benchmark]
-    [InvocationCount(StepsPerThrow, 1)]
-    public void Step() => _loop.physicsWorld.Step(FrameTime.FixedStep);
-
-    [Benchmark]
-    [InvocationCount(StepsPerThrow, 1)]
-    public void StepAtRest() => _loop.physicsWorld.Step(FrameTime.FixedStep);
 }

@@ -7,23 +7,23 @@ public static class Program
     public static void Main(string[] args)
     {
         if (args.Contains(DiceSettleReport.Flag))
-        {
             DiceSettleReport.Run();
-            return;
-        }
-        var soak = Array.IndexOf(args, CrashSoakReport.Flag);
-        if (soak >= 0)
-        {
-            CrashSoakReport.Run(soak + 1 < args.Length && int.TryParse(args[soak + 1], out var kills) ? kills : 100);
-            return;
-        }
-        var profile = Array.IndexOf(args, FrameProfileReport.Flag);
-        if (profile >= 0)
-        {
-            var turns = profile + 1 < args.Length && int.TryParse(args[profile + 1], out var given) ? given : 200;
+        else if (CountAfter(args, CrashSoakReport.Flag, 100) is { } kills)
+            CrashSoakReport.Run(kills);
+        else if (CountAfter(args, PhysicsPeerReport.Flag, 21) is { } rounds)
+            PhysicsPeerReport.Run(rounds);
+        else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)
             FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
-            return;
-        }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        else
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    /// <summary>Null when the report's flag is absent; else the count after it, or the report's own default.</summary>
+    private static int? CountAfter(string[] args, string flag, int fallback)
+    {
+        var at = Array.IndexOf(args, flag);
+        if (at < 0)
+            return null;
+        return at + 1 < args.Length && int.TryParse(args[at + 1], out var given) ? given : fallback;
     }
 }

@@ -140,6 +140,9 @@ internal sealed class DesktopHost : IDisposable
         if (result.problem is { } problem)
             ShowMessage(problem.title, problem.lines);
         _store = result.openedSave;
+        // reading the content leaves megabytes of parse garbage that a large first-generation
+        // budget would keep for the whole session: hand it back before play begins
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private int RunFrames()

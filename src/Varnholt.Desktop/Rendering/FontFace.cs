@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with one
-/// fixed atlas (so layout never depends on the window) and drawn from the atlas nearest above the
-/// size it shows at, scaled down with bilinear filtering, so it stays crisp at any window size.
+/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with the
+/// glyph advances of one fixed size (so layout never depends on the window) and drawn from the
+/// atlas nearest above the size it shows at, scaled down with bilinear filtering, so it stays
+/// crisp at any window size.
 ///
 /// Sizes are raylib's: ascent to descent in pixels. For this game's fonts that is 1.25 × the
 /// em size, which is what a text's font size means.
@@ -22,17 +23,18 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly string _path;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Atlas> _atlases = new();
-    private readonly Atlas _measure;
+    private readonly GlyphAdvances _measure;
 
     public FontFace(string path)
     {
         _path = path;
         _codepoints = CoveredCodepoints();
-        _measure = Get(MeasureSize);
+        _measure = ReadAdvances(out var fromFile);
+        isLoaded = fromFile;
     }
 
     /// <summary>False when the font file could not be read (raylib then falls back to its own small font).</summary>
-    public bool isLoaded => _measure.isFromFile;
+    public bool isLoaded { get; }
 
     /// <summary>Width of the text at a raylib size, in the same units as the size.</summary>
     public float Measure(string text, float size)
@@ -43,7 +45,7 @@ internal sealed unsafe class FontFace : IDisposable
         return width * size / MeasureSize;
     }
 
-    /// <summary>The measuring atlas's advance of one character at a raylib size.</summary>
+    /// <summary>The measured advance of one character at a raylib size.</summary>
     public float Advance(int codepoint, float size) => _measure.Advance(codepoint) * size / MeasureSize;
 
     /// <summary>The atlas to draw from when a line shows <paramref name="pixelSize"/> pixels tall.</summary>
@@ -61,11 +63,61 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            atlas = new Atlas(Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length));
-            Raylib.SetTextureFilter(atlas.font.Texture, TextureFilter.Bilinear);
+            var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
+            ReleaseGlyphPictures(font);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            atlas = new Atlas(font);
             _atlases[size] = atlas;
         }
         return atlas;
+    }
+
+    /// <summary>The advances at the measuring size, from the file's glyphs or else raylib's own font; the glyph pictures are let go at once.</summary>
+    private GlyphAdvances ReadAdvances(out bool fromFile)
+    {
+        GlyphInfo* glyphs = null;
+        if (ReadFile() is { Length: > 0 } file)
+        {
+            fixed (byte* data = file)
+            fixed (int* codepoints = _codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, MeasureSize, codepoints, _codepoints.Length, FontType.Default);
+        }
+        fromFile = glyphs != null;
+        if (!fromFile)
+        {
+            var fallback = Raylib.GetFontDefault();
+            return new GlyphAdvances(fallback.Glyphs, fallback.GlyphCount);
+        }
+        var advances = new GlyphAdvances(glyphs, _codepoints.Length);
+        Raylib.UnloadFontData(glyphs, _codepoints.Length);
+        return advances;
+    }
+
+    private byte[]? ReadFile()
+    {
+        try
+        {
+            return File.ReadAllBytes(_path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Raylib keeps every glyph's picture beside the atlas it packed them into; only the atlas is
+    /// drawn from. Raylib's own font (what an unreadable file falls back to) is shared and left whole.
+    /// </summary>
+    private static void ReleaseGlyphPictures(Font font)
+    {
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Latin with its accents, Cyrillic (the data's fault messages), and the punctuation the texts use.</summary>
@@ -106,18 +158,9 @@ internal sealed unsafe class FontFace : IDisposable
 
         public Font font { get; }
 
-        public bool isFromFile => font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-
         public int baseSize => font.BaseSize;
 
         public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var index) ? index : _fallback;
-
-        public float Advance(int codepoint)
-        {
-            var i = GlyphIndex(codepoint);
-            var glyph = font.Glyphs[i];
-            return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-        }
 
         public GlyphInfo Glyph(int index) => font.Glyphs[index];
 
