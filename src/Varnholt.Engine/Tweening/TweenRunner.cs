@@ -17,6 +17,7 @@ public sealed class TweenRunner
     private readonly Func<int> _frame;
     private readonly Rng _rng;
     private List<Tween>? _spareSnapshot;
+    private bool _someFinished;
 
     internal TweenRunner(Func<int> frame, Rng rng)
     {
@@ -63,6 +64,19 @@ public sealed class TweenRunner
         if (child.parentSequence != null)
             throw new InvalidOperationException("A tween can belong to one sequence only.");
         child.parentSequence = parent;
+        NoteFinished();
+    }
+
+    /// <summary>A tween was killed, completed or taken into a sequence: the next sweep drops it from the list.</summary>
+    internal void NoteFinished() => _someFinished = true;
+
+    // the sweep runs only when something can leave: most frames every tween is still running
+    private void RemoveFinished()
+    {
+        if (!_someFinished)
+            return;
+        _someFinished = false;
+        _active.RemoveAll(Finished);
     }
 
     internal void Update(float scaledDelta, float unscaledDelta)
@@ -83,7 +97,7 @@ public sealed class TweenRunner
             var dt = tween.createdFrame == frame ? 0f : tween.isUnscaled ? unscaledDelta : scaledDelta;
             tween.Advance(dt);
         }
-        _active.RemoveAll(Finished);
+        RemoveFinished();
     }
 
     internal void KillDestroyedTargets()
@@ -93,7 +107,7 @@ public sealed class TweenRunner
             if (tween.ownerDestroyed)
                 tween.Kill();
         }
-        _active.RemoveAll(Finished);
+        RemoveFinished();
     }
 
     /// <summary>Kills every tween on the target; returns how many.</summary>
@@ -162,5 +176,6 @@ public sealed class TweenRunner
         foreach (var tween in _active.ToArray())
             tween.Kill();
         _active.Clear();
+        _someFinished = false;
     }
 }
