@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Services;
 
@@ -11,6 +12,9 @@ namespace Varnholt.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    private const int TweenAhead = 16;
+    private const int TargetAhead = 8;
+
     private static readonly Predicate<Tween> Finished = t => t.isKilled || t.isComplete || t.parentSequence != null;
 
     private readonly List<Tween> _active = new();
@@ -85,6 +89,7 @@ public sealed class TweenRunner
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
+            PrefetchAhead(i, count);
             var tween = _active[i];
             if (tween.isKilled || tween.isComplete || tween.parentSequence != null)
                 continue;
@@ -98,6 +103,22 @@ public sealed class TweenRunner
             tween.Advance(dt);
         }
         RemoveFinished();
+    }
+
+    // tweens and the objects they animate lie apart in memory: the tween a long way ahead is asked
+    // for first, and once it has arrived, halfway there, the object it checks and the one it moves
+    private void PrefetchAhead(int i, int count)
+    {
+        if (i + TweenAhead < count)
+            MemoryHint.Prefetch(_active[i + TweenAhead]);
+        if (i + TargetAhead < count)
+        {
+            var ahead = _active[i + TargetAhead];
+            if (ahead.owner != null)
+                MemoryHint.Prefetch(ahead.owner);
+            if (ahead.target != null)
+                MemoryHint.Prefetch(ahead.target);
+        }
     }
 
     internal void KillDestroyedTargets()
