@@ -11,6 +11,12 @@ public static class Program
             DiceSettleReport.Run();
             return;
         }
+        var peer = Array.IndexOf(args, EnginePeerReport.Flag);
+        if (peer >= 0)
+        {
+            EnginePeerReport.Run(peer + 1 < args.Length && int.TryParse(args[peer + 1], out var rounds) ? rounds : 15);
+            return;
+        }
         var profile = Array.IndexOf(args, FrameProfileReport.Flag);
         if (profile >= 0)
         {
