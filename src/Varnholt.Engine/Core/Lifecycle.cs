@@ -194,7 +194,7 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate() => RunAll(_lateUpdates, LifecycleCallback.LateUpdate);
 
-    // one try a pass, entered again only after a fault: the cost per component is the flag, the call
+    // one try a pass, entered again only after a fault: a component costs its flag and its call
     private void RunAll(List<Behaviour> list, LifecycleCallback callback)
     {
         // components added during the pass wait for the next one (their Start comes first)
