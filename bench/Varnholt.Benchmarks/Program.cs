@@ -10,8 +10,10 @@ public static class Program
             DiceSettleReport.Run();
         else if (CountAfter(args, CrashSoakReport.Flag, 100) is { } kills)
             CrashSoakReport.Run(kills);
-        else if (CountAfter(args, PhysicsPeerReport.Flag, 21) is { } rounds)
-            PhysicsPeerReport.Run(rounds);
+        else if (CountAfter(args, PhysicsPeerReport.Flag, 21) is { } physicsRounds)
+            PhysicsPeerReport.Run(physicsRounds);
+        else if (CountAfter(args, EnginePeerReport.Flag, 15) is { } engineRounds)
+            EnginePeerReport.Run(engineRounds);
         else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)
             FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
         else

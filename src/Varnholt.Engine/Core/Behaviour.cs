@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
@@ -91,22 +92,35 @@ public abstract class Behaviour
             if (_enabled == value)
                 return;
             _enabled = value;
+            RefreshRunsPerFrame();
             engine.lifecycle.OnEnabledChanged(this);
         }
     }
 
     public bool isActiveAndEnabled => _enabled && awakened && gameObject.activeInHierarchy;
 
+    /// <summary>
+    /// Started, active and enabled: the per-frame passes call it. Kept up to date by every change of
+    /// its inputs, so a pass over many components reads this one flag and never walks to the object.
+    /// </summary>
+    internal bool runsPerFrame { get; private set; }
+
+    internal void RefreshRunsPerFrame() => runsPerFrame = started && isActiveAndEnabled;
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
         engine = owner.engine;
+        RefreshRunsPerFrame();
     }
 
     /// <summary>Moves this component's life on through the callback; a move the table refuses is an engine fault.</summary>
-    internal void MoveThrough(LifecycleCallback callback) =>
+    internal void MoveThrough(LifecycleCallback callback)
+    {
         lifecycleState = LifecycleTransitions.Next(lifecycleState, callback)
             ?? throw new InvalidOperationException($"{this}: its life cannot go from {lifecycleState} through {callback}.");
+        RefreshRunsPerFrame();
+    }
 
     protected virtual void Awake() { }
 
@@ -128,7 +142,11 @@ public abstract class Behaviour
 
     protected virtual void OnApplicationQuit() { }
 
-    /// <summary>The one door through which the engine calls the callbacks above.</summary>
+    /// <summary>
+    /// The one door through which the engine calls the callbacks above; inlined into the per-frame
+    /// passes, where it is one jump and the virtual call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Call(LifecycleCallback callback)
     {
         switch (callback)

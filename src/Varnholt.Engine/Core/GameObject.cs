@@ -9,6 +9,7 @@ public sealed class GameObject
     private readonly List<Behaviour> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private bool _isDestroyed;
 
     public GameObject(string name = "GameObject") : this(name, new Transform()) { }
 
@@ -37,7 +38,15 @@ public sealed class GameObject
 
     public bool activeInHierarchy => _activeInHierarchy && !isDestroyed;
 
-    public bool isDestroyed { get; internal set; }
+    public bool isDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            RefreshComponentsRunPerFrame();
+        }
+    }
 
     internal bool pendingDestroy { get; set; }
 
@@ -197,6 +206,7 @@ public sealed class GameObject
         if (now == _activeInHierarchy)
             return;
         _activeInHierarchy = now;
+        RefreshComponentsRunPerFrame();
         changed.Add(this);
         transform.OnActiveInHierarchyChanged();
         foreach (var child in transform.children)
@@ -204,6 +214,12 @@ public sealed class GameObject
     }
 
     internal void RemoveComponent(Behaviour component) => _components.Remove(component);
+
+    private void RefreshComponentsRunPerFrame()
+    {
+        foreach (var component in _components)
+            component.RefreshRunsPerFrame();
+    }
 
     public override string ToString() => name;
 }

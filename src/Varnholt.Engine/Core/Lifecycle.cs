@@ -20,6 +20,9 @@ internal sealed class Lifecycle
 
     private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
 
+    // how many components ahead a per-frame pass asks for the next objects (see MemoryHint)
+    private const int PrefetchAhead = 8;
+
     private readonly EngineLoop _engine;
     private readonly List<Behaviour> _updates = new();
     private readonly List<Behaviour> _fixedUpdates = new();
@@ -191,15 +194,30 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate() => RunAll(_lateUpdates, LifecycleCallback.LateUpdate);
 
+    // one try a pass, entered again only after a fault: a component costs its flag and its call
     private void RunAll(List<Behaviour> list, LifecycleCallback callback)
     {
         // components added during the pass wait for the next one (their Start comes first)
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var component = list[i];
-            if (component.started && component.isActiveAndEnabled)
-                Run(component, callback);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    if (i + PrefetchAhead < count)
+                        MemoryHint.Prefetch(list[i + PrefetchAhead]);
+                    var component = list[i];
+                    if (component.runsPerFrame)
+                        component.Call(callback);
+                }
+            }
+            catch (Exception exception)
+            {
+                Report(list[i], callback, exception);
+                i++;
+            }
         }
     }
 
@@ -211,9 +229,12 @@ internal sealed class Lifecycle
         }
         catch (Exception exception)
         {
-            _engine.ReportException($"{component} {callback}", exception);
+            Report(component, callback, exception);
         }
     }
+
+    private void Report(Behaviour component, LifecycleCallback callback, Exception exception) =>
+        _engine.ReportException($"{component} {callback}", exception);
 
     // ---- destruction ----
 

@@ -16,6 +16,13 @@ internal sealed class CoroutineRunner
     private bool _needsCompaction;
     private Coroutine.Wait? _resuming;
 
+    // running sequences by what they wait for, and the earliest moment a timed wait can come due
+    // (never later than the true one): a pass that can resume nothing is skipped, so many
+    // sequences waiting a long time cost nothing per frame
+    private readonly int[] _waitingFor = new int[Enum.GetValues<Coroutine.Wait>().Length];
+    private double _earliestScaled = double.NegativeInfinity;
+    private double _earliestReal = double.NegativeInfinity;
+
     public CoroutineRunner(EngineLoop engine) => _engine = engine;
 
     public int runningCount => _running.Count;
@@ -30,6 +37,7 @@ internal sealed class CoroutineRunner
             return coroutine;
         }
         _running.Add(coroutine);
+        _waitingFor[(int)coroutine.wait]++;
         Step(coroutine);
         return coroutine;
     }
@@ -75,27 +83,60 @@ internal sealed class CoroutineRunner
     public void ResumeAfterUpdate()
     {
         var time = _engine.time;
-        var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        if (!AnyMayResumeAfterUpdate(time))
+            return;
+        // the pass gathers the earliest timed waits anew; parking during it lowers them further
+        _earliestScaled = double.PositiveInfinity;
+        _earliestReal = double.PositiveInfinity;
+        try
         {
-            var c = _running[i];
-            if (c.isDone)
-                continue;
-            var due = c.wait switch
+            var count = _running.Count;
+            for (var i = 0; i < count; i++)
             {
-                Coroutine.Wait.NextFrame => time.frameCount > c.stamp,
-                Coroutine.Wait.ScaledSeconds => time.frameCount > c.stamp && time.timeAsDouble + FrameTime.Tolerance >= c.resumeAt,
-                Coroutine.Wait.RealSeconds => time.frameCount > c.stamp && time.unscaledTimeAsDouble + FrameTime.Tolerance >= c.resumeAt,
-                Coroutine.Wait.Condition => ConditionMet(c),
-                _ => false,
-            };
-            if (due)
-                Step(c);
+                var c = _running[i];
+                if (c.isDone)
+                    continue;
+                var due = c.wait switch
+                {
+                    Coroutine.Wait.NextFrame => time.frameCount > c.stamp,
+                    Coroutine.Wait.ScaledSeconds => time.frameCount > c.stamp && time.timeAsDouble + FrameTime.Tolerance >= c.resumeAt,
+                    Coroutine.Wait.RealSeconds => time.frameCount > c.stamp && time.unscaledTimeAsDouble + FrameTime.Tolerance >= c.resumeAt,
+                    Coroutine.Wait.Condition => ConditionMet(c),
+                    _ => false,
+                };
+                if (due)
+                    Step(c);
+                if (!c.isDone)
+                    NoteEarliest(c);
+            }
         }
+        catch
+        {
+            // a fault handed on to the caller leaves the gathering unfinished: the next pass runs in full
+            _earliestScaled = double.NegativeInfinity;
+            _earliestReal = double.NegativeInfinity;
+            throw;
+        }
+    }
+
+    private bool AnyMayResumeAfterUpdate(FrameTime time) =>
+        _waitingFor[(int)Coroutine.Wait.NextFrame] > 0
+        || _waitingFor[(int)Coroutine.Wait.Condition] > 0
+        || (_waitingFor[(int)Coroutine.Wait.ScaledSeconds] > 0 && time.timeAsDouble + FrameTime.Tolerance >= _earliestScaled)
+        || (_waitingFor[(int)Coroutine.Wait.RealSeconds] > 0 && time.unscaledTimeAsDouble + FrameTime.Tolerance >= _earliestReal);
+
+    private void NoteEarliest(Coroutine c)
+    {
+        if (c.wait == Coroutine.Wait.ScaledSeconds)
+            _earliestScaled = Math.Min(_earliestScaled, c.resumeAt);
+        else if (c.wait == Coroutine.Wait.RealSeconds)
+            _earliestReal = Math.Min(_earliestReal, c.resumeAt);
     }
 
     private void ResumeWhere(Coroutine.Wait wait)
     {
+        if (_waitingFor[(int)wait] == 0)
+            return;
         _resuming = wait;
         try
         {
@@ -171,40 +212,40 @@ internal sealed class CoroutineRunner
         switch (yielded)
         {
             case null:
-                c.wait = Coroutine.Wait.NextFrame;
+                WaitFor(c, Coroutine.Wait.NextFrame);
                 return true;
             case WaitForSeconds seconds:
-                c.wait = Coroutine.Wait.ScaledSeconds;
                 c.resumeAt = time.timeAsDouble + seconds.seconds;
+                WaitFor(c, Coroutine.Wait.ScaledSeconds);
                 return true;
             case WaitForSecondsRealtime seconds:
-                c.wait = Coroutine.Wait.RealSeconds;
                 c.resumeAt = time.unscaledTimeAsDouble + seconds.seconds;
+                WaitFor(c, Coroutine.Wait.RealSeconds);
                 return true;
             case WaitForFixedUpdate:
                 // from inside a physics step (before its resume pass) it resumes after that same step
-                c.wait = Coroutine.Wait.PhysicsStep;
+                WaitFor(c, Coroutine.Wait.PhysicsStep);
                 c.stamp = time.inFixedTimeStep && _resuming != Coroutine.Wait.PhysicsStep ? time.fixedStepCount - 1 : time.fixedStepCount;
                 return true;
             case WaitForEndOfFrame:
                 // asked for during the end-of-frame pass itself it waits for the next frame's end
-                c.wait = Coroutine.Wait.EndOfFrame;
+                WaitFor(c, Coroutine.Wait.EndOfFrame);
                 c.stamp = _resuming == Coroutine.Wait.EndOfFrame ? time.frameCount : time.frameCount - 1;
                 return true;
             case WaitUntil until:
-                c.wait = Coroutine.Wait.Condition;
+                WaitFor(c, Coroutine.Wait.Condition);
                 c.condition = until.condition;
                 c.conditionMeans = true;
                 return true;
             case WaitWhile whileTrue:
-                c.wait = Coroutine.Wait.Condition;
+                WaitFor(c, Coroutine.Wait.Condition);
                 c.condition = whileTrue.condition;
                 c.conditionMeans = false;
                 return true;
             case Coroutine other:
                 if (other.isDone)
                     return false;
-                c.wait = Coroutine.Wait.OtherCoroutine;
+                WaitFor(c, Coroutine.Wait.OtherCoroutine);
                 c.awaited = other;
                 (other.waiters ??= new List<Coroutine>()).Add(c);
                 return true;
@@ -212,13 +253,23 @@ internal sealed class CoroutineRunner
                 c.stack.Push(nested);
                 return false;
             default:
-                c.wait = Coroutine.Wait.NextFrame;
+                WaitFor(c, Coroutine.Wait.NextFrame);
                 return true;
         }
     }
 
+    private void WaitFor(Coroutine c, Coroutine.Wait wait)
+    {
+        _waitingFor[(int)c.wait]--;
+        c.wait = wait;
+        _waitingFor[(int)wait]++;
+        NoteEarliest(c);
+    }
+
     private void Finish(Coroutine c)
     {
+        if (!c.isDone)
+            _waitingFor[(int)c.wait]--;
         c.isDone = true;
         c.stack.Clear();
         _needsCompaction = true;

@@ -121,6 +121,7 @@ public abstract class Tween
         if (complete && !isComplete)
             Complete();
         isKilled = true;
+        runner?.NoteFinished();
         onKill?.Invoke();
     }
 
@@ -167,6 +168,7 @@ public abstract class Tween
             ApplyProgress(endsReversed ? 0f : 1f, true);
             onUpdate?.Invoke();
             isComplete = true;
+            runner?.NoteFinished();
             onComplete?.Invoke();
             if (parentSequence == null)
                 Kill();

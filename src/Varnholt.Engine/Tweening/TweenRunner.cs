@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Services;
 
@@ -11,12 +12,16 @@ namespace Varnholt.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
+    private const int TweenAhead = 16;
+    private const int TargetAhead = 8;
+
     private static readonly Predicate<Tween> Finished = t => t.isKilled || t.isComplete || t.parentSequence != null;
 
     private readonly List<Tween> _active = new();
     private readonly Func<int> _frame;
     private readonly Rng _rng;
     private List<Tween>? _spareSnapshot;
+    private bool _someFinished;
 
     internal TweenRunner(Func<int> frame, Rng rng)
     {
@@ -63,6 +68,19 @@ public sealed class TweenRunner
         if (child.parentSequence != null)
             throw new InvalidOperationException("A tween can belong to one sequence only.");
         child.parentSequence = parent;
+        NoteFinished();
+    }
+
+    /// <summary>A tween was killed, completed or taken into a sequence: the next sweep drops it from the list.</summary>
+    internal void NoteFinished() => _someFinished = true;
+
+    // the sweep runs only when something can leave: most frames every tween is still running
+    private void RemoveFinished()
+    {
+        if (!_someFinished)
+            return;
+        _someFinished = false;
+        _active.RemoveAll(Finished);
     }
 
     internal void Update(float scaledDelta, float unscaledDelta)
@@ -71,6 +89,7 @@ public sealed class TweenRunner
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
+            PrefetchAhead(i, count);
             var tween = _active[i];
             if (tween.isKilled || tween.isComplete || tween.parentSequence != null)
                 continue;
@@ -83,7 +102,23 @@ public sealed class TweenRunner
             var dt = tween.createdFrame == frame ? 0f : tween.isUnscaled ? unscaledDelta : scaledDelta;
             tween.Advance(dt);
         }
-        _active.RemoveAll(Finished);
+        RemoveFinished();
+    }
+
+    // tweens and the objects they animate lie apart in memory: the tween a long way ahead is asked
+    // for first, and once it has arrived, halfway there, the object it checks and the one it moves
+    private void PrefetchAhead(int i, int count)
+    {
+        if (i + TweenAhead < count)
+            MemoryHint.Prefetch(_active[i + TweenAhead]);
+        if (i + TargetAhead < count)
+        {
+            var ahead = _active[i + TargetAhead];
+            if (ahead.owner != null)
+                MemoryHint.Prefetch(ahead.owner);
+            if (ahead.target != null)
+                MemoryHint.Prefetch(ahead.target);
+        }
     }
 
     internal void KillDestroyedTargets()
@@ -93,7 +128,7 @@ public sealed class TweenRunner
             if (tween.ownerDestroyed)
                 tween.Kill();
         }
-        _active.RemoveAll(Finished);
+        RemoveFinished();
     }
 
     /// <summary>Kills every tween on the target; returns how many.</summary>
@@ -162,5 +197,6 @@ public sealed class TweenRunner
         foreach (var tween in _active.ToArray())
             tween.Kill();
         _active.Clear();
+        _someFinished = false;
     }
 }

@@ -221,6 +221,42 @@ public class LifecycleTests
         }
     }
 
+    [Theory]
+    [InlineData("component disabled")]
+    [InlineData("object inactive")]
+    [InlineData("parent inactive")]
+    [InlineData("moved under an inactive parent")]
+    public void A_component_updates_only_while_it_and_every_object_above_it_are_on(string switchedOff)
+    {
+        var engine = new TestEngine();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        var shelf = new GameObject("shelf");
+        shelf.SetActive(false);
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        var recorder = child.AddRecorder(journal, "C");
+        engine.loop.StepFrames(2);
+
+        Switch(false);
+        engine.loop.StepFrames(3);
+        Switch(true);
+        engine.loop.StepFrames(2);
+
+        Assert.Equal(4, journal.Count(e => e == "C.Update"));
+
+        void Switch(bool on)
+        {
+            switch (switchedOff)
+            {
+                case "component disabled": recorder.enabled = on; break;
+                case "object inactive": child.SetActive(on); break;
+                case "parent inactive": parent.SetActive(on); break;
+                default: child.transform.SetParent(on ? parent.transform : shelf.transform); break;
+            }
+        }
+    }
+
     [Fact]
     public void A_fault_in_one_component_is_logged_and_the_frame_goes_on_when_not_rethrown()
     {
@@ -229,11 +265,12 @@ public class LifecycleTests
         var journal = new List<string>();
         new GameObject("bad").AddComponent<Faulty>();
         new GameObject("good").AddRecorder(journal, "G");
+        new GameObject("bad too").AddComponent<Faulty>();
 
         engine.loop.Tick(1.0 / 60);
 
         Assert.Contains("G.Update", journal);
-        Assert.Equal(1, engine.loop.exceptionCount);
+        Assert.Equal(2, engine.loop.exceptionCount);
         Assert.Contains(engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error), t => t.Contains("broken"));
     }
 

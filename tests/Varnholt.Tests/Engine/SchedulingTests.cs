@@ -206,7 +206,59 @@ public class SchedulingTests
         }
     }
 
-    private static IEnumerator Wait(object instruction, Action then)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Short_waits_beside_a_long_one_resume_on_their_frames(bool realtime)
+    {
+        // the long wait lets frames pass with nothing due; the later, shorter waits must still come due
+        var (engine, caller) = Make();
+        var journal = new List<string>();
+        caller.StartCoroutine(Waits("long", 100f));
+        caller.StartCoroutine(Waits("chain", 0.5f, 0.1f));
+        engine.loop.StepFrames(10, 0.02);
+        caller.StartCoroutine(Waits("late", 0.1f));
+        engine.loop.StepFrames(30, 0.02);
+
+        Assert.Equal(new[] { "late@15", "chain@25", "chain@30" }, journal);
+
+        IEnumerator Waits(string label, params float[] seconds)
+        {
+            foreach (var wait in seconds)
+            {
+                yield return realtime ? new WaitForSecondsRealtime(wait) : new WaitForSeconds(wait);
+                journal.Add($"{label}@{engine.loop.time.frameCount}");
+            }
+        }
+    }
+
+    public static TheoryData<string> WaitKinds => new() { "next frame", "physics step", "end of frame", "seconds", "condition" };
+
+    [Theory]
+    [MemberData(nameof(WaitKinds))]
+    public void Stopping_one_waiting_sequence_leaves_the_others_on_the_same_wait_resuming(string kind)
+    {
+        var (engine, caller) = Make();
+        var resumed = new List<string>();
+        var stopped = caller.StartCoroutine(Wait(Instruction(), () => resumed.Add("stopped")));
+        caller.StopCoroutine(stopped);
+        caller.StopCoroutine(stopped);
+        caller.StartCoroutine(Wait(Instruction(), () => resumed.Add("kept")));
+        engine.loop.StepFrames(10, 0.02);
+
+        Assert.Equal(new[] { "kept" }, resumed);
+
+        object? Instruction() => kind switch
+        {
+            "next frame" => null,
+            "physics step" => WaitForFixedUpdate.instance,
+            "end of frame" => WaitForEndOfFrame.instance,
+            "seconds" => new WaitForSeconds(0.05f),
+            _ => new WaitUntil(() => engine.loop.time.frameCount > 3),
+        };
+    }
+
+    private static IEnumerator Wait(object? instruction, Action then)
     {
         yield return instruction;
         then();
