@@ -77,6 +77,35 @@ public class GameSceneTests
         Assert.Equal("HOLD x1", _screen.diceHoldText.text);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_swipe_rolls_on_its_release_but_a_drag_cut_off_by_a_focus_loss_rolls_nothing(bool focusLost, bool rolled)
+    {
+        Step(3.5);
+        var (from, to) = (new Vector2(540f, 500f), new Vector2(540f, 900f));
+        _engine.loop.input.PointerDown(0, from);
+        Step(FrameTime.FixedStep);
+        _engine.loop.input.PointerMove(0, to);
+        Step(FrameTime.FixedStep);
+
+        if (focusLost)
+        {
+            _engine.loop.input.PointerCancel(0, to);
+            _engine.loop.SetFocus(false);
+            Step(0.5);
+            _engine.loop.SetFocus(true);
+        }
+        else
+        {
+            _engine.loop.input.PointerUp(0, to);
+        }
+        Step(0.5);
+
+        Assert.Equal(rolled, _game.diceTower.isRolled);
+        Assert.Equal(rolled, _engine.logSink.lines.Any(l => l.text == "Swipe Up"));
+    }
+
     [Fact]
     public void After_the_first_roll_the_help_cursor_waits_half_an_hour_of_real_time()
     {

@@ -165,6 +165,35 @@ public class GameSceneUnitsTests
     }
 
     [Fact]
+    public void A_missed_combination_shakes_its_icons_by_a_few_pixels_and_sets_them_back_in_place()
+    {
+        Build(null, "Bat");
+        var bat = _units.enemies[0];
+        bat.SetSettings(1f, 1);
+        _engine.loop.StepFrames(1);
+        var icons = bat.diceCombination!.combinationIcons.Where(i => i!.enabled).Select(i => (RectTransform)i!.transform).ToArray();
+        var rest = icons.Select(i => i.anchoredPosition).ToArray();
+
+        bat.CheckDiceCombination([0, 0, 0, 0]);
+        _engine.loop.Advance(1.0, 0.01);
+        var (sideways, upways, farthest) = (0f, 0f, 0f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _engine.loop.StepFrames(1);
+            for (var i = 0; i < icons.Length; i++)
+            {
+                var offset = icons[i].anchoredPosition - rest[i];
+                (sideways, upways, farthest) = (MathF.Max(sideways, MathF.Abs(offset.X)), MathF.Max(upways, MathF.Abs(offset.Y)), MathF.Max(farthest, offset.Length()));
+            }
+        }
+
+        // the row's layout must not pin the icons sideways while they shake
+        Assert.True(sideways >= 1.5f && upways >= 1.5f, $"sideways {sideways}, up {upways}");
+        Assert.InRange(farthest, 1.5f, 5f);
+        Assert.Equal(rest, icons.Select(i => i.anchoredPosition));
+    }
+
+    [Fact]
     public void A_wolf_below_half_its_hit_points_changes_form_at_its_next_attack_and_hits_harder()
     {
         Build(null, "Wolf");

@@ -96,6 +96,24 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void A_cancelled_drag_ends_marked_as_cancelled_without_a_drop_and_the_next_press_is_a_plain_one()
+    {
+        var engine = new TestEngine();
+        var journal = new List<string>();
+        var canvas = UiKit.Canvas();
+        var piece = UiKit.Box("piece", canvas.transform, 100f, 100f, 100f, 100f).gameObject;
+        piece.Record<PressRecorder>(journal);
+        piece.Record<ClickRecorder>(journal);
+        piece.Record<DragRecorder>(journal);
+        UiKit.Box("slot", canvas.transform, 500f, 100f, 100f, 100f).gameObject.Record<DropRecorder>(journal);
+
+        engine.loop.Drag(Centre, new Vector2(550f, 150f), 1, cancelled: true);
+        engine.loop.Drag(Centre, Centre, 0);
+
+        Assert.Equal(new[] { "piece.Down", "piece.BeginDrag", "piece.Drag", "piece.Up~", "piece.EndDrag~", "piece.Down", "piece.Up", "piece.Click" }, journal);
+    }
+
+    [Fact]
     public void The_pointer_up_goes_to_the_pressed_object_wherever_the_release_is()
     {
         var engine = new TestEngine();

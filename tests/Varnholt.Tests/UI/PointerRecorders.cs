@@ -3,13 +3,14 @@ using Varnholt.Engine.UI;
 
 namespace Varnholt.Tests.UI;
 
-/// <summary>Handlers that write each event they get to a shared journal as "object.Event" (with ":id" when asked).</summary>
+/// <summary>Handlers that write each event they get to a shared journal as "object.Event" (with ":id" when asked, "~" when cancelled).</summary>
 public abstract class PointerRecorder : Behaviour
 {
     public List<string> journal = new();
     public bool withPointerId;
 
-    protected void Note(string what, PointerEventData e) => journal.Add(withPointerId ? $"{name}.{what}:{e.pointerId}" : $"{name}.{what}");
+    protected void Note(string what, PointerEventData e) =>
+        journal.Add((withPointerId ? $"{name}.{what}:{e.pointerId}" : $"{name}.{what}") + (e.cancelled ? "~" : ""));
 }
 
 public sealed class PressRecorder : PointerRecorder, IPointerDownHandler, IPointerUpHandler

@@ -38,8 +38,8 @@ internal static class UiKit
         loop.StepFrames(1);
     }
 
-    /// <summary>Presses at from, moves in equal steps (one frame each) to to, and releases there.</summary>
-    public static void Drag(this EngineLoop loop, Vector2 from, Vector2 to, int steps, int pointerId = 0)
+    /// <summary>Presses at from, moves in equal steps (one frame each) to to, and releases there (or is cancelled there).</summary>
+    public static void Drag(this EngineLoop loop, Vector2 from, Vector2 to, int steps, int pointerId = 0, bool cancelled = false)
     {
         loop.input.PointerDown(pointerId, from);
         loop.StepFrames(1);
@@ -48,7 +48,10 @@ internal static class UiKit
             loop.input.PointerMove(pointerId, Vector2.Lerp(from, to, i / (float)steps));
             loop.StepFrames(1);
         }
-        loop.input.PointerUp(pointerId, to);
+        if (cancelled)
+            loop.input.PointerCancel(pointerId, to);
+        else
+            loop.input.PointerUp(pointerId, to);
         loop.StepFrames(1);
     }
 }

@@ -192,6 +192,7 @@ public sealed class EventSystem
         var data = Pointer(pointerId);
         data.position = position;
         data.pointerCurrentRaycast = Raycast(data);
+        data.cancelled = cancelled;
         var target = data.pointerCurrentRaycast.gameObject;
         if (data.isPressed)
         {
@@ -214,6 +215,7 @@ public sealed class EventSystem
         data.pointerPress = null;
         data.rawPointerPress = null;
         data.pointerDrag = null;
+        data.cancelled = false;
         UpdateHover(data, pointerId == MousePointerId && !cancelled ? target : null);
     }
 

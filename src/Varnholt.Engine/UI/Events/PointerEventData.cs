@@ -76,6 +76,13 @@ public sealed class PointerEventData
     /// <summary>Unscaled seconds of the last press.</summary>
     public float clickTime { get; internal set; }
 
+    /// <summary>
+    /// True during the pointer up and end of drag of a pointer taken away without a release (the
+    /// window lost focus, or a press came with no release before it): handlers let go of it
+    /// without acting on where it ended.
+    /// </summary>
+    public bool cancelled { get; internal set; }
+
     public bool IsPointerMoving() => delta != Vector2.Zero;
 
     public override string ToString() => $"pointer {pointerId} at {position} (press {pointerPress?.name ?? "none"}, drag {pointerDrag?.name ?? "none"})";

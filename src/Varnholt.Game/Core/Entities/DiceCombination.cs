@@ -15,7 +15,8 @@ public sealed class DiceCombination : Behaviour
 {
     private const float EffectDelay = 1f;
     private const float ShakeSeconds = 0.5f;
-    private const float ShakeStrength = 0.05f;
+    // a twentieth of a world unit, in the reference pixels the interface icons are measured in (100 to the unit)
+    private const float ShakeStrengthPixels = 5f;
     private const int ShakeVibrato = 10;
 
     public CombinationIconsData? combinationIconsData;
@@ -108,7 +109,7 @@ public sealed class DiceCombination : Behaviour
     private void ResetCombinationResult()
     {
         foreach (var icon in combinationIcons)
-            icon?.transform.DOShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, fadeOut: true);
+            icon?.transform.DOShakePosition(ShakeSeconds, ShakeStrengthPixels, ShakeVibrato, fadeOut: true);
         for (var i = 0; i < _combinationIconsType.Length && i < combinationIcons.Length; i++)
         {
             var icon = combinationIcons[i];

@@ -147,7 +147,7 @@ public abstract class Unit : Behaviour
             _damageShowSequence.Insert(DamageTextFadeFrom, label.DOFade(0f, DamageTextSeconds - DamageTextFadeFrom));
             _damageShowSequence.SetTarget(label);
         }
-        // a hidden unit (area damage reaches the fallen too) shows nothing, so its total need not wait
+        // a hidden unit shows nothing, so its total need not wait
         if (gameObject.activeInHierarchy)
             StartCoroutine(HideDamage(DamageTotalSeconds));
         else

@@ -217,10 +217,14 @@ public class GameManager : Behaviour
 
     // ---- operations of the hero, the bonus rooms and the battle screen ----
 
+    /// <summary>The hero's area attack: the fallen and the escaped are left alone, so no number rises over them.</summary>
     public void DealDamageToEnemies(int ammount)
     {
         foreach (var enemy in _enemies)
-            enemy.GetDamage(ammount);
+        {
+            if (Exists(enemy) && IsAlive(enemy))
+                enemy.GetDamage(ammount);
+        }
     }
 
     public void DisableInputs()

@@ -7,7 +7,8 @@ namespace Varnholt.Game.Core.Managers;
 /// <summary>
 /// The touch surface of a scene: an invisible image over the play area whose pointer events
 /// become a press, a horizontal drag distance and one of four swipes. The first pointer down is
-/// the primary one; when it lifts, the next pointer still down takes its place.
+/// the primary one; when it lifts, the next pointer still down takes its place. A cancelled
+/// pointer swipes nothing.
 /// </summary>
 public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
@@ -65,7 +66,8 @@ public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointer
         if (!inputsEnabled || !_activePointerID.Contains(eventData.pointerId))
             return;
         var movement = eventData.position - _firstTouchPosition;
-        if (movement.Length() >= _swipeMinDistance)
+        // only a real release is a swipe; a cancelled pointer (focus lost mid-drag) is just let go
+        if (!eventData.cancelled && movement.Length() >= _swipeMinDistance)
             RaiseSwipe(SignedAngleFromUp(movement));
 
         _activePointerID.Remove(eventData.pointerId);

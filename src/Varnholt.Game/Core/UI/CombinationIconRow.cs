@@ -7,6 +7,7 @@ namespace Varnholt.Game.Core.UI;
 /// <summary>
 /// The plate under an enemy's combination icons: it fits and centres the icons that are shown
 /// (a combination may need fewer faces than there are slots) and is drawn only while one is.
+/// The icons are placed only when the set shown changes, so a shake that moves them is seen.
 /// </summary>
 public sealed class CombinationIconRow : Behaviour
 {
@@ -16,19 +17,29 @@ public sealed class CombinationIconRow : Behaviour
 
     private Image? _plate;
 
+    // the icons shown at the last layout, one bit per slot
+    private long _laidOut = -1;
+
     protected override void Awake() => _plate = GetComponent<Image>();
 
     protected override void LateUpdate()
     {
         var shown = 0;
-        foreach (var icon in icons)
+        var mask = 0L;
+        for (var i = 0; i < icons.Length; i++)
         {
-            if (icon != null && icon.enabled)
-                shown++;
+            var icon = icons[i];
+            if (icon == null || !icon.enabled)
+                continue;
+            shown++;
+            mask |= 1L << i;
         }
         if (_plate != null)
             _plate.enabled = shown > 0;
-        if (shown == 0 || transform is not RectTransform plate)
+        if (mask == _laidOut || transform is not RectTransform plate)
+            return;
+        _laidOut = mask;
+        if (shown == 0)
             return;
         plate.sizeDelta = plate.sizeDelta with { X = shown * iconSpacing + padding };
         var slot = 0;
