@@ -46,7 +46,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     }
 
     [SkippableFact]
-    public void AClickOnPlayLeavesTheFirstScene()
+    public void AClickOnPlayLeavesTheFirstSceneForTheBattle()
     {
         // the button shows after one second (frame 51); the next scene is asked for half a second after the click
         Skip.If(display.display == null, display.skipReason);
@@ -54,13 +54,12 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
         var lines = run.log.Split('\n');
         var start = Array.FindIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
-        var next = Array.FindIndex(lines, l => l.EndsWith("Scene \"Tutorial\" loaded") || l.Contains("Scene \"Tutorial\" cannot be loaded"));
-        Assert.True(start >= 0 && next > start, run.log);
-        // a scene missing from the build is an error, and a run that logs one ends with 1
-        Assert.Equal(lines[next].Contains("cannot be loaded") ? 1 : 0, run.exitCode);
-        // the first play is recorded, and flushed to the save when the window closed
+        var battle = Array.FindIndex(lines, l => l.EndsWith("Scene \"Game\" loaded"));
+        Assert.True(start >= 0 && battle > start, run.log);
+        Assert.Equal(0, run.exitCode);
+        // this build has no tutorial, so the first launch is not used up: the tutorial still opens once it ships
         using var save = new SqliteKeyValueStore(_folder.path);
-        Assert.Equal(1, save.GetInt("isSecondLaunch"));
+        Assert.False(save.HasKey("isSecondLaunch"));
     }
 
     [SkippableFact]

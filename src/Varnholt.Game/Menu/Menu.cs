@@ -11,11 +11,16 @@ namespace Varnholt.Game.Menu;
 /// <summary>
 /// The first scene: a loading bar fills for about a second, then the play button, the music and
 /// the version appear. It also migrates an old install once and routes the first launch to the
-/// tutorial battle and every later one to the hub.
+/// tutorial battle and every later one to the hub; a build without those scenes plays the battle.
 /// </summary>
 public sealed class Menu : Behaviour
 {
     public const float PlayDelay = 0.5f;
+    public const string TutorialScene = "Tutorial";
+    public const string HubScene = "Menu";
+
+    /// <summary>Where PLAY leads when the build has no tutorial or hub scene to open.</summary>
+    public string battleScene = "";
 
     public UnitBar? loadingBar;
     public Text? versionText;
@@ -68,16 +73,17 @@ public sealed class Menu : Behaviour
 
     private void LoadNextScene()
     {
-        if (!store.HasKey(GameConstants.isSecondLaunch))
+        var firstLaunch = !store.HasKey(GameConstants.isSecondLaunch);
+        var next = firstLaunch ? TutorialScene : HubScene;
+        if (!engine.sceneManager.IsRegistered(next))
         {
-            store.SetInt(GameConstants.isSecondLaunch, 1);
-            engine.sceneManager.LoadScene("Tutorial");
+            // the build has no such scene: play the battle, and leave the launch flags for the scene that
+            // reads them, so the tutorial still opens on the first launch of a build that has it
+            engine.sceneManager.LoadScene(battleScene);
+            return;
         }
-        else
-        {
-            store.SetInt(GameConstants.canShowOffers, 1);
-            engine.sceneManager.LoadScene("Menu");
-        }
+        store.SetInt(firstLaunch ? GameConstants.isSecondLaunch : GameConstants.canShowOffers, 1);
+        engine.sceneManager.LoadScene(next);
     }
 
     /// <summary>Maintenance: forget the version, so the next start treats a stored inventory as an old install.</summary>

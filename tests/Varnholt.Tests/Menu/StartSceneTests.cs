@@ -16,15 +16,19 @@ public class StartSceneTests
         public readonly TestEngine engine = new();
         public readonly SqliteKeyValueStore store = SqliteKeyValueStore.InMemory();
 
-        public Launch(Action<IKeyValueStore>? before = null)
+        public Launch(Action<IKeyValueStore>? before = null, bool withTutorialAndHub = true)
         {
             engine.loop.store = store;
             engine.loop.application.version = "1.2.3";
             before?.Invoke(store);
             var scenes = engine.loop.sceneManager;
             scenes.Register(StartScene.Name, _ => StartScene.Build());
-            scenes.Register("Tutorial", _ => new GameObject("tutorial"));
-            scenes.Register("Menu", _ => new GameObject("hub"));
+            scenes.Register(GameScene.Name, _ => new GameObject("battle"));
+            if (withTutorialAndHub)
+            {
+                scenes.Register("Tutorial", _ => new GameObject("tutorial"));
+                scenes.Register("Menu", _ => new GameObject("hub"));
+            }
             scenes.LoadNow(StartScene.Name);
         }
 
@@ -69,6 +73,26 @@ public class StartSceneTests
         Assert.Equal("Menu", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(1, launch.store.GetInt(GameConstants.canShowOffers));
         Assert.Equal("1.0.0", launch.store.GetString("version"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_tutorial_or_hub_in_the_build_play_opens_the_battle_and_leaves_the_launch_flags(bool launchedBefore)
+    {
+        var launch = new Launch(store =>
+        {
+            if (launchedBefore)
+                store.SetInt(GameConstants.isSecondLaunch, 1);
+        }, withTutorialAndHub: false);
+        launch.engine.loop.Advance(1.5);
+
+        launch.PressPlay();
+
+        Assert.Equal(GameScene.Name, launch.engine.loop.sceneManager.activeScene.name);
+        Assert.Equal(launchedBefore, launch.store.HasKey(GameConstants.isSecondLaunch));
+        Assert.False(launch.store.HasKey(GameConstants.canShowOffers));
+        Assert.Empty(launch.engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error));
     }
 
     [Fact]
