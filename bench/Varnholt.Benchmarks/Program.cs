@@ -17,6 +17,12 @@ public static class Program
             CrashSoakReport.Run(soak + 1 < args.Length && int.TryParse(args[soak + 1], out var kills) ? kills : 100);
             return;
         }
+        var startup = Array.IndexOf(args, StartupPairReport.Flag);
+        if (startup >= 0)
+        {
+            StartupPairReport.Run(startup + 1 < args.Length && int.TryParse(args[startup + 1], out var rounds) ? rounds : 15);
+            return;
+        }
         var profile = Array.IndexOf(args, FrameProfileReport.Flag);
         if (profile >= 0)
         {
