@@ -10,9 +10,9 @@ namespace Varnholt.Desktop.Audio;
 /// can overlap itself); a looping voice streams its clip as music, refilled every frame in
 /// <see cref="Update"/>. Clips are content/audio/&lt;name&gt;.wav, read on first use; a missing one
 /// is logged once and stays silent.
-/// The device opens on a thread of its own, because a machine without sound output can take a
-/// fifth of a second to say so: until it answers, and for good when none does, voices are kept
-/// as a silent device keeps them, and the loops still playing when it opens start on it then.
+/// The device opens on a thread of its own, because the system can take a while to find one or
+/// to say there is none: until it answers, and for good when none does, voices are kept as a
+/// silent device keeps them, and the loops still playing when it opens start on it then.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
