@@ -14,6 +14,8 @@ public static class Program
             PhysicsPeerReport.Run(physicsRounds);
         else if (CountAfter(args, EnginePeerReport.Flag, 15) is { } engineRounds)
             EnginePeerReport.Run(engineRounds);
+        else if (CountAfter(args, StartupPairReport.Flag, 15) is { } startupRounds)
+            StartupPairReport.Run(startupRounds);
         else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)
             FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
         else

@@ -84,6 +84,12 @@ internal sealed class DesktopHost : IDisposable
 
         if (_dataFolderProblem == null)
             TakeSaveLock();
+        // the sound device and the content data get ready on other threads while the window opens
+        var contentLoading = _saveLock != null ? Task.Run(() => ContentDatabase.Load(_contentFolder)) : null;
+        // raylib says only what went wrong, on the sound's thread as on the window's
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);
+        _engine.renderScene.audioDevice = _audio;
 
         _window = GameWindow.Open(_options.windowSize.width, _options.windowSize.height);
         if (_window == null)
@@ -94,9 +100,7 @@ internal sealed class DesktopHost : IDisposable
         _renderer = new GameRenderer(_contentFolder, _engine.log);
         _engine.ui.fontMetrics = _renderer.metrics;
         _engine.render = () => _renderer.Draw(_engine, _window.fit);
-        _audio = RaylibAudioDevice.TryOpen(Path.Combine(_contentFolder, "audio"), _engine.log);
-        if (_audio != null)
-            _engine.renderScene.audioDevice = _audio;
+        _profile.Phase(FrameProfile.WindowPhase);
 
         if (_dataFolderProblem != null)
         {
@@ -110,7 +114,7 @@ internal sealed class DesktopHost : IDisposable
         }
         else
         {
-            StartGame();
+            StartGame(contentLoading);
         }
         var exitCode = RunFrames();
         return exitCode == 0 && _failed ? FailedExitCode : exitCode;
@@ -127,12 +131,14 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The game's own start-up; what stops it is shown here, and the save it opened is closed on quit.</summary>
-    private void StartGame()
+    private void StartGame(Task<ContentDatabase>? contentLoading)
     {
         var startup = new GameStartup
         {
             scene = _options.scene,
             contentFolder = _contentFolder,
+            contentLoading = contentLoading,
+            stepDone = _profile.Phase,
             saveFolder = _options.dataDir,
             detailsFile = LogFileName,
         };
@@ -188,7 +194,7 @@ internal sealed class DesktopHost : IDisposable
             Quit();
         }
         if (_options.profile)
-            Console.WriteLine(_profile.Report());
+            Console.WriteLine(_profile.Report(_audio?.openingTime));
         return exitCode;
     }
 

@@ -5,16 +5,40 @@ namespace Varnholt.Desktop;
 
 /// <summary>
 /// Figures for maintainers (--profile): how long after the process started the first frame was
-/// on screen, the main thread's work per frame (input, engine, drawing; not the wait for the
-/// frame rate) and the whole process's CPU time per frame after the first, which also counts
-/// the driver's threads.
+/// on screen and where the main thread spent that time, the main thread's work per frame (input,
+/// engine, drawing; not the wait for the frame rate) and the whole process's CPU time per frame
+/// after the first, which also counts the driver's threads.
 /// </summary>
 internal sealed class FrameProfile
 {
+    public const string WindowPhase = "window";
+    public const string FirstFramePhase = "first frame";
+
     private readonly List<double> _workMilliseconds = new();
+    private readonly List<(string name, double milliseconds)> _phases = new();
     private readonly Stopwatch _frame = new();
+    private readonly Stopwatch _sinceCreated = Stopwatch.StartNew();
+    private readonly double _createdMilliseconds;
+    private double _lastPhaseMilliseconds;
     private double _firstFrameMilliseconds;
     private TimeSpan _cpuAfterFirstFrame;
+
+    public FrameProfile()
+    {
+        using var process = Process.GetCurrentProcess();
+        // the runtime's own start and the command line come before anything of the game's
+        _createdMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        _lastPhaseMilliseconds = _createdMilliseconds;
+        _phases.Add(("runtime", _createdMilliseconds));
+    }
+
+    /// <summary>A step of the start-up has ended on the main thread: it is timed from the one before.</summary>
+    public void Phase(string name)
+    {
+        var now = _createdMilliseconds + _sinceCreated.Elapsed.TotalMilliseconds;
+        _phases.Add((name, now - _lastPhaseMilliseconds));
+        _lastPhaseMilliseconds = now;
+    }
 
     public void BeginFrame() => _frame.Restart();
 
@@ -26,12 +50,18 @@ internal sealed class FrameProfile
     {
         if (_workMilliseconds.Count != 1)
             return;
+        Phase(FirstFramePhase);
+        _firstFrameMilliseconds = _lastPhaseMilliseconds;
         using var process = Process.GetCurrentProcess();
-        _firstFrameMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
         _cpuAfterFirstFrame = process.TotalProcessorTime;
     }
 
-    public string Report()
+    private static string Invariant((string name, double milliseconds) phase) => Invariant($"{phase.name} {phase.milliseconds:0} ms");
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+
+    /// <param name="soundOpening">How long the sound device took to answer on its own thread, when it has.</param>
+    public string Report(TimeSpan? soundOpening)
     {
         using var process = Process.GetCurrentProcess();
         var frames = _workMilliseconds.Count;
@@ -42,6 +72,8 @@ internal sealed class FrameProfile
         return string.Create(CultureInfo.InvariantCulture,
             $"Profile: {frames} frames; first frame on screen {_firstFrameMilliseconds:0} ms after the process started; " +
             $"main-thread work per frame after the first: median {At(0.5):0.00} ms, 95th percentile {At(0.95):0.00} ms; " +
-            $"process CPU per frame after the first {cpu:0.00} ms");
+            $"process CPU per frame after the first {cpu:0.00} ms\n" +
+            $"Start-up on the main thread: {string.Join(", ", _phases.Select(Invariant))}; " +
+            $"the sound device {(soundOpening is { } sound ? Invariant($"answered after {sound.TotalMilliseconds:0} ms") : "had not answered")} on its own thread");
     }
 }

@@ -22,7 +22,6 @@ internal sealed class GameWindow : IDisposable
         using var display = DisplayCheck.Open();
         if (display == null)
             return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())

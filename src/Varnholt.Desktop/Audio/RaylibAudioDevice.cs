@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Varnholt.Engine.Audio;
 using Varnholt.Engine.Services;
@@ -9,6 +10,9 @@ namespace Varnholt.Desktop.Audio;
 /// can overlap itself); a looping voice streams its clip as music, refilled every frame in
 /// <see cref="Update"/>. Clips are content/audio/&lt;name&gt;.wav, read on first use; a missing one
 /// is logged once and stays silent.
+/// The device opens on a thread of its own, because the system can take a while to find one or
+/// to say there is none: until it answers, and for good when none does, voices are kept as a
+/// silent device keeps them, and the loops still playing when it opens start on it then.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -19,26 +23,32 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Sound> _oneShots = new();
     private readonly Dictionary<int, Music> _loops = new();
     private readonly List<int> _finished = new();
+    private readonly Dictionary<int, WaitingLoop> _waitingLoops = new();
+    private readonly Task<bool> _opening;
+    private readonly Stopwatch _openTime = Stopwatch.StartNew();
+    private bool? _open;
     private int _lastVoice;
     private float _masterVolume = 1f;
 
-    private RaylibAudioDevice(string audioFolder, LogWriter log)
+    public RaylibAudioDevice(string audioFolder, LogWriter log)
     {
         _audioFolder = audioFolder;
         _log = log;
+        _opening = Task.Run(OpenDevice);
     }
 
-    /// <summary>The device, or null (with one info line) when the machine has no sound output.</summary>
-    public static RaylibAudioDevice? TryOpen(string audioFolder, LogWriter log)
+    /// <summary>How long the device took to open or to fail, once it has answered.</summary>
+    public TimeSpan? openingTime { get; private set; }
+
+    /// <summary>The device answered and is open (a fault on its thread counts as no device).</summary>
+    private bool opened => _opening.IsCompletedSuccessfully && _opening.Result;
+
+    private bool OpenDevice()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            log.Write(LogLevel.Info, "Sound plays through the system's audio device.");
-            return new RaylibAudioDevice(audioFolder, log);
-        }
-        log.Write(LogLevel.Info, "No sound device could be opened: the game runs silent.");
-        return null;
+        var ready = Raylib.IsAudioDeviceReady();
+        _openTime.Stop();
+        return ready;
     }
 
     public float masterVolume
@@ -47,11 +57,20 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         set
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetMasterVolume(_masterVolume);
+            if (_open == true)
+                Raylib.SetMasterVolume(_masterVolume);
         }
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop) => loop ? PlayLoop(clip, volume, pitch) : PlayOnce(clip, volume, pitch);
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (_open == true)
+            return loop ? PlayLoop(clip, volume, pitch, ++_lastVoice) : PlayOnce(clip, volume, pitch);
+        var voice = ++_lastVoice;
+        if (loop)
+            _waitingLoops[voice] = new WaitingLoop(clip, volume, pitch);
+        return voice;
+    }
 
     private int PlayOnce(AudioClip clip, float volume, float pitch)
     {
@@ -66,7 +85,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
-    private int PlayLoop(AudioClip clip, float volume, float pitch)
+    private int PlayLoop(AudioClip clip, float volume, float pitch, int voice)
     {
         if (PathOf(clip.name) is not { } path)
             return 0;
@@ -80,13 +99,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetMusicVolume(music, volume);
         Raylib.SetMusicPitch(music, pitch);
         Raylib.PlayMusicStream(music);
-        var voice = ++_lastVoice;
         _loops[voice] = music;
         return voice;
     }
 
     public void Stop(int voice)
     {
+        if (_waitingLoops.Remove(voice))
+            return;
         if (_oneShots.Remove(voice, out var sound))
         {
             Raylib.StopSound(sound);
@@ -100,12 +120,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     public bool IsPlaying(int voice) =>
-        _oneShots.TryGetValue(voice, out var sound) ? Raylib.IsSoundPlaying(sound)
-        : _loops.TryGetValue(voice, out var music) && Raylib.IsMusicStreamPlaying(music);
+        _waitingLoops.ContainsKey(voice)
+        || (_oneShots.TryGetValue(voice, out var sound) ? (bool)Raylib.IsSoundPlaying(sound)
+        : _loops.TryGetValue(voice, out var music) && Raylib.IsMusicStreamPlaying(music));
 
     public void SetVolume(int voice, float volume)
     {
-        if (_oneShots.TryGetValue(voice, out var sound))
+        if (_waitingLoops.TryGetValue(voice, out var waiting))
+            _waitingLoops[voice] = waiting with { volume = volume };
+        else if (_oneShots.TryGetValue(voice, out var sound))
             Raylib.SetSoundVolume(sound, volume);
         else if (_loops.TryGetValue(voice, out var music))
             Raylib.SetMusicVolume(music, volume);
@@ -113,15 +136,19 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetPitch(int voice, float pitch)
     {
-        if (_oneShots.TryGetValue(voice, out var sound))
+        if (_waitingLoops.TryGetValue(voice, out var waiting))
+            _waitingLoops[voice] = waiting with { pitch = pitch };
+        else if (_oneShots.TryGetValue(voice, out var sound))
             Raylib.SetSoundPitch(sound, pitch);
         else if (_loops.TryGetValue(voice, out var music))
             Raylib.SetMusicPitch(music, pitch);
     }
 
-    /// <summary>Once a frame: keeps the music streams fed and lets go of one-shots that have ended.</summary>
+    /// <summary>Once a frame: takes the device once it has answered, keeps the music streams fed and lets go of one-shots that have ended.</summary>
     public void Update()
     {
+        if (_open == null && _opening.IsCompleted)
+            TakeDevice(opened);
         foreach (var music in _loops.Values)
             Raylib.UpdateMusicStream(music);
         _finished.Clear();
@@ -132,6 +159,22 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         foreach (var voice in _finished)
             Stop(voice);
+    }
+
+    private void TakeDevice(bool ready)
+    {
+        _open = ready;
+        openingTime = _openTime.Elapsed;
+        if (!ready)
+        {
+            _log.Write(LogLevel.Info, "No sound device could be opened: the game runs silent.");
+            return;
+        }
+        _log.Write(LogLevel.Info, "Sound plays through the system's audio device.");
+        Raylib.SetMasterVolume(_masterVolume);
+        foreach (var (voice, loop) in _waitingLoops)
+            PlayLoop(loop.clip, loop.volume, loop.pitch, voice);
+        _waitingLoops.Clear();
     }
 
     private Sound? SoundOf(string name)
@@ -167,6 +210,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        // the device must not be closed while it is still being opened; one that hangs is left to the process's end
+        if (!((IAsyncResult)_opening).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(5)) || !opened)
+            return;
         foreach (var voice in _oneShots.Keys.Concat(_loops.Keys).ToList())
             Stop(voice);
         foreach (var sound in _sounds.Values)
@@ -177,4 +223,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _sounds.Clear();
         Raylib.CloseAudioDevice();
     }
+
+    private readonly record struct WaitingLoop(AudioClip clip, float volume, float pitch);
 }

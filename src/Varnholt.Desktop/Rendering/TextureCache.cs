@@ -27,6 +27,21 @@ internal sealed class TextureCache : IDisposable
         white = Raylib.LoadTextureFromImage(plain);
         Raylib.UnloadImage(plain);
         Raylib.SetTextureFilter(white, TextureFilter.Bilinear);
+        PrepareMipmaps();
+    }
+
+    /// <summary>
+    /// A software renderer builds its mipmap pipeline on the first use, which costs more than a
+    /// tenth of a second: it is paid here, while the content data is still loading on its own
+    /// thread, and not on the first frame's first picture.
+    /// </summary>
+    private static void PrepareMipmaps()
+    {
+        var image = Raylib.GenImageColor(4, 4, Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
     }
 
     /// <summary>A plain white texture: what untextured shapes are drawn with.</summary>

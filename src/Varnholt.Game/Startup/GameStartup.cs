@@ -24,6 +24,9 @@ public sealed class GameStartup
     /// <summary>Content data already loaded and checked (tests share one per process); when null it is loaded from <see cref="contentFolder"/>.</summary>
     public ContentDatabase? content { get; init; }
 
+    /// <summary>Content data being loaded on another thread (the desktop host starts it before its window opens); when null it is loaded here.</summary>
+    public Task<ContentDatabase>? contentLoading { get; init; }
+
     public string contentFolder { get; init; } = ContentDatabase.defaultRoot;
 
     /// <summary>The store to play on (tests bring their own); when null the save in <see cref="saveFolder"/> is opened.</summary>
@@ -34,6 +37,13 @@ public sealed class GameStartup
     /// <summary>Where the host keeps the details of a problem, named to the player.</summary>
     public string detailsFile { get; init; } = "the log";
 
+    /// <summary>Told the name of each step as it ends (<see cref="ContentStep"/>, <see cref="SaveStep"/>, <see cref="SceneStep"/>), for a host's start-up profile.</summary>
+    public Action<string>? stepDone { get; init; }
+
+    public const string ContentStep = "content";
+    public const string SaveStep = "save";
+    public const string SceneStep = "scene";
+
     /// <summary>The player's notice of failed save points, once <see cref="Start"/> has opened the store.</summary>
     public SaveNotice? saveNotice { get; private set; }
 
@@ -41,10 +51,12 @@ public sealed class GameStartup
     {
         StartupProblem? problem = null;
         var content = this.content ?? LoadContent(engine, out problem);
+        stepDone?.Invoke(ContentStep);
         if (content == null)
             return new StartupResult(problem, null);
 
         var openedSave = store == null ? OpenSave(engine, out problem) : null;
+        stepDone?.Invoke(SaveStep);
         if (problem != null)
             return new StartupResult(problem, null);
         engine.store = store ?? openedSave;
@@ -52,6 +64,7 @@ public sealed class GameStartup
         SetTargetFPS.Initialize(engine.application);
         saveNotice = SaveNotice.Follow(engine);
         LoadFirstScene(engine, content);
+        stepDone?.Invoke(SceneStep);
         return new StartupResult(null, openedSave);
     }
 
@@ -60,7 +73,8 @@ public sealed class GameStartup
         problem = null;
         try
         {
-            return ContentDatabase.Load(contentFolder);
+            // waiting on the task hands back its own ContentException, not a wrapped one
+            return contentLoading?.GetAwaiter().GetResult() ?? ContentDatabase.Load(contentFolder);
         }
         catch (ContentException exception)
         {

@@ -1,4 +1,5 @@
 using Varnholt.Engine.Services;
+using Varnholt.Game.Content;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Scenes;
 using Varnholt.Game.Startup;
@@ -34,14 +35,23 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(error == null ? [] : [error], Errors());
     }
 
-    [Fact]
-    public void Broken_content_data_stops_the_start_before_the_save_is_opened_and_names_every_problem()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Broken_content_data_stops_the_start_before_the_save_is_opened_and_names_every_problem(bool loadedOnAnotherThread)
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder.path, "content", "data"));
         File.WriteAllText(Path.Combine(data.FullName, "broken.json"), "{ \"Item\": [ ");
         var saveFolder = Path.Combine(_folder.path, "save");
+        var contentFolder = Path.Combine(_folder.path, "content");
 
-        var result = new GameStartup { contentFolder = Path.Combine(_folder.path, "content"), saveFolder = saveFolder, detailsFile = "game.log" }.Start(_engine.loop);
+        var result = new GameStartup
+        {
+            contentFolder = contentFolder,
+            contentLoading = loadedOnAnotherThread ? Task.Run(() => ContentDatabase.Load(contentFolder)) : null,
+            saveFolder = saveFolder,
+            detailsFile = "game.log",
+        }.Start(_engine.loop);
 
         Assert.Equal("The game data is broken", result.problem!.title);
         var problem = Assert.Single(result.problem.lines.SkipLast(1));
