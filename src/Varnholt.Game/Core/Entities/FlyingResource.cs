@@ -101,6 +101,13 @@ public sealed class FlyingResource : Behaviour
         _particleSystem.SetParticles(_buffer, count - endedParticles);
     }
 
+    /// <summary>A hidden system loses its particles: the bursts under way keep their amounts but have nothing left to pull.</summary>
+    protected override void OnDisable()
+    {
+        foreach (var flight in _flights)
+            flight.particleCount = 0;
+    }
+
     private void Advance(Flight flight, int first, float step)
     {
         if (flight.delayLeft > 0f)

@@ -57,8 +57,8 @@ public sealed class LevelRewardManager : Behaviour, IRunRewards
 
     public IReadOnlyList<Item> itemList => _droppedItems;
 
-    protected override void Awake() => _inventory = 
-        JsonRecords.Read<Inventory>(engine.RequireStore(), Inventory.key) ?? new Inventory();
+    protected override void Awake() =>
+        _inventory = JsonRecords.Read<Inventory>(engine.RequireStore(), Inventory.key) ?? new Inventory();
 
     public void ShowCoinDrop(int amount, GameObject? target, Vector3 position)
     {
