@@ -9,6 +9,7 @@ using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
+using Varnholt.Game.Tools.UI;
 
 namespace Varnholt.Game.Scenes;
 
@@ -37,7 +38,7 @@ public static class GameScene
         var settings = content.One<DiceSettings>();
         var faces = content.All<DiceEdgeSettings>();
         var canvas = UiObjects.CreateCanvas("Canvas").transform;
-        var screen = PlainLabelBattleScreen.Build(canvas);
+        var screen = BattleScreen.Build(canvas);
         var touch = MakeTouchSurface(canvas);
 
         // the orchestrator wakes first, so the tower's opening hold count already reaches the screen
@@ -46,7 +47,7 @@ public static class GameScene
         var gameManager = managers.AddComponent<GameManager>();
 
         BattleBoard.Build();
-        var targets = BattleTargets.Build(camera, screen);
+        var targets = BattleTargets.Build(camera, BattleScreen.TargetPixel);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
         var units = BuildUnits(content);
 
@@ -58,6 +59,9 @@ public static class GameScene
         gameManager.levelManager = units.levelManager;
         gameManager.skillFXContainer = units.skillEffects;
         screen.skillPanel = units.skillPanel;
+        screen.defeatScreen.player = units.player;
+        BindBack(managers, screen);
+        engine.time.timeScale = GameSpeed.PlayTimeScale;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);
     }
 
@@ -69,6 +73,14 @@ public static class GameScene
     /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
     /// </summary>
     private static BattleUnits BuildUnits(ContentDatabase content) => GameSceneUnits.BuildBattle(content);
+
+    /// <summary>Esc opens the pause screen; a second Esc closes it, as it is the topmost panel.</summary>
+    private static void BindBack(GameObject managers, GameUIManager screen)
+    {
+        var back = managers.AddComponent<BackNavigation>();
+        back.AddPanel(screen.pauseScreen.gameObject);
+        back.sceneBack = _ => screen.ShowPauseScreen();
+    }
 
     private static Camera MakeCamera()
     {

@@ -16,7 +16,11 @@ public sealed class EnemyRewardTests : IDisposable
 
         public int coins => 0;
 
+        public int gems => 0;
+
         public int items => 0;
+
+        public IReadOnlyList<Item> itemList => [];
 
         public Action<int, int, int>? onGetDrop { get; set; }
 

@@ -9,7 +9,12 @@ public interface IRunRewards
 {
     int coins { get; }
 
+    int gems { get; }
+
     int items { get; }
+
+    /// <summary>Every item dropped in this run, in drop order.</summary>
+    IReadOnlyList<Item> itemList { get; }
 
     /// <summary>Coins, gems and items collected so far, raised on every drop.</summary>
     Action<int, int, int>? onGetDrop { get; set; }
