@@ -34,6 +34,7 @@ public static class BattleScreen
 
     private const int OverlayOrder = 2;
     private const float ResultWidth = 860f;
+    private const float ResultHeight = 820f;
     private const float RewardCell = 110f;
     private const int RewardColumns = 6;
 
@@ -47,11 +48,12 @@ public static class BattleScreen
 
         Plate(root, DiceEdgeType.Attack, "<sprite name=\"Attack\">");
         BuildShield(ui, Plate(root, DiceEdgeType.Shield, ""));
-        ui.energyBar = Bar(Plate(root, DiceEdgeType.Energy, ""), "Energy", Palette.blue);
-        ui.hpBar = Bar(Plate(root, DiceEdgeType.Heal, ""), "Health", HpFill);
+        ui.energyBar = Bar(Plate(root, DiceEdgeType.Energy, ""), "Energy", Palette.blue, false, 0f);
+        ui.hpBar = Bar(Plate(root, DiceEdgeType.Heal, ""), "Health", HpFill, true, 1f);
 
         ui.diceHoldText = Text(root, "Hold Counter", Bottom, new Vector2(0f, 80f), new Vector2(500f, 90f), "", 60f, Palette.gold);
         ui.coinText = Text(root, "Drops", Top, new Vector2(0f, -60f), new Vector2(700f, 80f), "", 48f, Color.white);
+        ui.ShowDrop(0, 0, 0);
         BuildBuffLine(ui, root, overlay);
 
         var heart = Image(root, "Bonus Life", Vector2.Zero, new Vector2(1010f, 1160f), new Vector2(70f, 70f), Color.white, "Heart");
@@ -75,8 +77,8 @@ public static class BattleScreen
         ui.pauseScreen = ResultScreen(overlay, "Pause Screen", "Paused", Color.white);
         ui.pauseScreen.stopsTime = true;
         AddButtons(ui.victoryScreen, ("Continue", Palette.green, ui.victoryScreen.ToMenu));
-        AddButtons(ui.defeatScreen, ("Revive", Palette.green, ui.defeatScreen.Revive), ("Leave", Palette.panel, ui.defeatScreen.ToMenu));
-        AddButtons(ui.pauseScreen, ("Resume", Palette.green, ui.pauseScreen.Return), ("Leave", Palette.panel, ui.pauseScreen.ToMenu));
+        AddButtons(ui.defeatScreen, ("Revive", Palette.green, ui.defeatScreen.Revive), ("Leave", Palette.ink, ui.defeatScreen.ToMenu));
+        AddButtons(ui.pauseScreen, ("Resume", Palette.green, ui.pauseScreen.Return), ("Leave", Palette.ink, ui.pauseScreen.ToMenu));
         return ui;
     }
 
@@ -92,18 +94,22 @@ public static class BattleScreen
     private static void BuildShield(GameUIManager ui, Transform plate)
     {
         ui.shieldIcons = [new Sprite("Shield"), new Sprite("ShieldRound")];
+        // a faint mark keeps the empty plate readable as the shield's place
+        Image(plate, "Shield Mark", Center, new Vector2(-45f, 0f), new Vector2(76f, 76f), Color.FromHex("#FFFFFF30"), "Shield").raycastTarget = false;
         ui.shield = Image(plate, "Shield", Center, new Vector2(-45f, 0f), new Vector2(76f, 76f), Color.white, "Shield");
         ui.shield.raycastTarget = false;
         ui.shieldText = Text(ui.shield.transform, "Value", Center, new Vector2(90f, 0f), new Vector2(110f, 80f), "0", 48f, Color.white);
         ui.shield.gameObject.SetActive(false);
     }
 
-    /// <summary>A bar filling the plate with its number and the kind's icon over it.</summary>
-    private static UnitBar Bar(Transform plate, string icon, Color fill)
+    /// <summary>A bar filling the plate with its number and the kind's icon over it; a trail of the loss only where losses hurt.</summary>
+    private static UnitBar Bar(Transform plate, string icon, Color fill, bool trailsLoss, float startFill)
     {
         var bar = plate.gameObject.AddComponent<UnitBar>();
-        bar.barDamaged = Fill(plate, "Damaged", BarDamaged);
+        if (trailsLoss)
+            bar.barDamaged = Fill(plate, "Damaged", BarDamaged);
         bar.barFill = Fill(plate, "Fill", fill);
+        bar.barFill.fillAmount = startFill;
         bar.barText = Text(plate, "Value", Center, Vector2.Zero, PlateSize, "", 42f, Color.white);
         bar._spriteImageTag = icon;
         return bar;
@@ -158,20 +164,29 @@ public static class BattleScreen
         var backdrop = UiObjects.Create(name, overlay).Stretch().gameObject.AddComponent<Image>();
         backdrop.color = Backdrop;
         var screen = backdrop.gameObject.AddComponent<ReviveScreen>();
-        var panel = Image(backdrop.transform, "Panel", Center, Vector2.Zero, new Vector2(ResultWidth, 1000f), Palette.panel).transform;
+        var panel = Image(backdrop.transform, "Panel", Center, Vector2.Zero, new Vector2(ResultWidth, ResultHeight), Palette.panel).transform;
         Text(panel, "Title", Top, new Vector2(0f, -90f), new Vector2(ResultWidth, 120f), title, 96f, titleColour);
-        (screen.rewardCoins, screen.rewardCoinsText) = RewardRow(panel, "Coins", "Coin", -230f, -200f);
-        (screen.rewardGems, screen.rewardGemsText) = RewardRow(panel, "Gems", "Gems", -230f, 0f);
-        (screen.rewardExp, screen.rewardExpText) = RewardRow(panel, "Exp", "Star", -230f, 200f);
+        var currencies = Rect(panel, "Currencies", Top, new Vector2(0f, -210f), new Vector2(ResultWidth, 80f));
+        var row = currencies.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 40f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        (screen.rewardCoins, screen.rewardCoinsText) = RewardRow(currencies, "Coins", "Coin");
+        (screen.rewardGems, screen.rewardGemsText) = RewardRow(currencies, "Gems", "Gems");
+        (screen.rewardExp, screen.rewardExpText) = RewardRow(currencies, "Exp", "Star");
+        // a run without gems or experience shows neither row
+        screen.rewardGems.SetActive(false);
+        screen.rewardExp.SetActive(false);
         screen.rewardGrid = RewardGrid(panel);
         screen.makeRewardEntry = RewardEntry;
         backdrop.gameObject.SetActive(false);
         return screen;
     }
 
-    private static (GameObject row, Text text) RewardRow(Transform panel, string name, string icon, float y, float x)
+    private static (GameObject row, Text text) RewardRow(Transform currencies, string name, string icon)
     {
-        var row = Rect(panel, name, Top, new Vector2(x, y), new Vector2(190f, 80f));
+        var row = Rect(currencies, name, Center, Vector2.Zero, new Vector2(190f, 80f));
         Image(row, "Icon", Center, new Vector2(-50f, 0f), new Vector2(70f, 70f), Color.white, icon).raycastTarget = false;
         var text = Text(row, "Value", Center, new Vector2(40f, 0f), new Vector2(110f, 80f), "0", 48f, Color.white, TextAnchor.MiddleLeft);
         return (row.gameObject, text);
@@ -179,12 +194,13 @@ public static class BattleScreen
 
     private static Transform RewardGrid(Transform panel)
     {
-        var grid = Rect(panel, "Rewards", Top, new Vector2(0f, -560f), new Vector2(RewardColumns * RewardCell, 3 * RewardCell));
+        var grid = Rect(panel, "Rewards", Top, new Vector2(0f, -300f - 1.5f * RewardCell), new Vector2(RewardColumns * RewardCell, 3 * RewardCell));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(RewardCell - 10f, RewardCell - 10f);
         layout.spacing = new Vector2(10f, 10f);
         layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.constraintCount = RewardColumns;
+        layout.childAlignment = TextAnchor.UpperCenter;
         return grid;
     }
 
@@ -209,7 +225,7 @@ public static class BattleScreen
         {
             var x = (i - (buttons.Length - 1) / 2f) * 380f;
             var (label, colour, onClick) = buttons[i];
-            Button(panel, label, Bottom, new Vector2(x, 110f), new Vector2(340f, 110f), colour, label, 48f, onClick);
+            Button(panel, label, Bottom, new Vector2(x, 90f), new Vector2(340f, 110f), colour, label, 48f, onClick);
         }
     }
 }

@@ -16,8 +16,8 @@ namespace Varnholt.Game.Scenes;
 /// <summary>
 /// The battle scene ("Game"): a camera tilted a little so the dice's height shows, the board
 /// with its walls, six dice and their tower, the turn ring and its orchestrator, the touch
-/// surface over the play area, the particle targets per face kind, the hold counter and the
-/// help cursor. The hero and the room's enemies come from <see cref="BuildUnits"/>.
+/// surface over the play area, the particle targets per face kind and the battle screen, whose
+/// pause screen Esc opens. The hero and the room's enemies come from <see cref="BuildUnits"/>.
 /// </summary>
 public static class GameScene
 {
@@ -60,6 +60,7 @@ public static class GameScene
         gameManager.skillFXContainer = units.skillEffects;
         screen.skillPanel = units.skillPanel;
         screen.defeatScreen.player = units.player;
+        screen.buffHint.onHint = units.player.ShowCurrentBuffDescriptions;
         BindBack(managers, screen);
         engine.time.timeScale = GameSpeed.PlayTimeScale;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);

@@ -38,7 +38,7 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
     public Text coinText = null!;
     public Text buffIconText = null!;
     public Text buffText = null!;
-    public HintShower? buffHint;
+    public HintShower buffHint = null!;
     public GameObject bonusLifeImage = null!;
     public HintWindow hintWindow = null!;
     public ActiveSkillPanel? skillPanel;
