@@ -143,16 +143,17 @@ public static class BattleScreen
     /// <summary>A box at the foot of the screen; a dialogue names its speaker and offers a second button.</summary>
     private static DialogueScreen TextBox(Transform overlay, string name, bool withNo)
     {
-        var panel = Image(overlay, name, Bottom, new Vector2(0f, 300f), new Vector2(960f, 420f), Palette.ink);
+        // above the hold counter, which stays readable under the box
+        var panel = Image(overlay, name, Bottom, new Vector2(0f, 360f), new Vector2(960f, 420f), Palette.ink);
         var box = panel.gameObject.AddComponent<DialogueScreen>();
         box.nameText = Text(panel.transform, "Name", TopLeft, new Vector2(260f, -45f), new Vector2(460f, 60f), "", 40f, Palette.gold, TextAnchor.MiddleLeft);
         box.dialogueText = Text(panel.transform, "Text", Center, new Vector2(0f, 30f), new Vector2(880f, 220f), "", 38f, Color.white);
         var yesAt = withNo ? new Vector2(-220f, 60f) : new Vector2(0f, 60f);
-        box.yesButton = Button(panel.transform, "Yes", Bottom, yesAt, new Vector2(380f, 90f), Palette.green, "", 36f, () => { });
+        box.yesButton = Button(panel.transform, "Yes", Bottom, yesAt, new Vector2(380f, 90f), Palette.green, "", 42f, () => { });
         box.yesButtonText = box.yesButton.gameObject.GetComponentInChildren<Text>();
         if (withNo)
         {
-            box.noButton = Button(panel.transform, "No", Bottom, new Vector2(220f, 60f), new Vector2(380f, 90f), Palette.panel, "", 36f, () => { });
+            box.noButton = Button(panel.transform, "No", Bottom, new Vector2(220f, 60f), new Vector2(380f, 90f), Palette.panel, "", 42f, () => { });
             box.noButtonText = box.noButton.gameObject.GetComponentInChildren<Text>();
         }
         panel.gameObject.SetActive(false);
@@ -179,6 +180,7 @@ public static class BattleScreen
         screen.rewardGems.SetActive(false);
         screen.rewardExp.SetActive(false);
         screen.rewardGrid = RewardGrid(panel);
+        screen.noItemsNote = Text(panel, "No Items", Top, new Vector2(0f, -300f - 1.5f * RewardCell), new Vector2(ResultWidth, 80f), "No items found yet", 40f, BuffColour).gameObject;
         screen.makeRewardEntry = RewardEntry;
         backdrop.gameObject.SetActive(false);
         return screen;

@@ -82,6 +82,7 @@ public sealed class ReviveScreenTests : IDisposable
         Assert.Equal("2", screen.rewardGemsText!.text);
         Assert.False(screen.rewardExp!.activeSelf);
         Assert.Equal(items.Select(i => i.itemName), screen.rewardGrid!.children.Select(c => c.gameObject.name));
+        Assert.False(screen.noItemsNote!.activeSelf);
 
         // shown again, the grid holds the run's items once, not twice
         Show(show);
@@ -102,6 +103,7 @@ public sealed class ReviveScreenTests : IDisposable
         Assert.True(ui.defeatScreen.gameObject.activeSelf);
         Assert.Equal("7", ui.defeatScreen.rewardCoinsText!.text);
         Assert.False(ui.defeatScreen.rewardGems!.activeSelf);
+        Assert.True(ui.defeatScreen.noItemsNote!.activeSelf);
 
         ui.ShowPauseScreen();
         Assert.False(ui.pauseScreen.gameObject.activeSelf);

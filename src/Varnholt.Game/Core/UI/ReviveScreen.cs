@@ -27,6 +27,9 @@ public sealed class ReviveScreen : Behaviour
     public Text? rewardGemsText;
     public Text? rewardExpText;
 
+    /// <summary>Said in the grid's place while the run has found no item.</summary>
+    public GameObject? noItemsNote;
+
     /// <summary>Makes the grid's entry for one item.</summary>
     public Func<Transform, Item, GameObject>? makeRewardEntry;
 
@@ -37,6 +40,7 @@ public sealed class ReviveScreen : Behaviour
         ShowRow(rewardCoins, rewardCoinsText, coins, true);
         ShowRow(rewardGems, rewardGemsText, gems, gems > 0);
         ShowRow(rewardExp, rewardExpText, exp, exp > 0);
+        noItemsNote?.SetActive(items.Count == 0);
         if (rewardGrid == null)
             return;
         foreach (var entry in rewardGrid.children.ToArray())
