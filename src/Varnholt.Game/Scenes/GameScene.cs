@@ -49,7 +49,7 @@ public static class GameScene
         BattleBoard.Build();
         var targets = BattleTargets.Build(camera, BattleScreen.TargetPixel);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
-        var units = BuildUnits(content);
+        var units = BuildUnits(content, slot => screen.ActivateSkill(slot));
 
         gameManager.turnManager = turnManager;
         gameManager.diceTower = tower;
@@ -71,9 +71,10 @@ public static class GameScene
     /// the skill effects, from the content data. It must return the hero (a <see cref="Player"/>
     /// with its stats and dice settings), a level keeper whose Init starts the walk into the
     /// first room and whose onRoomChanged hands over that room's enemies, and the skill panel
-    /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
+    /// and effects; the orchestrator wires them all by callbacks when the scene wakes. A tap on
+    /// skill button i asks tapSkill(i).
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content) => GameSceneUnits.BuildBattle(content);
+    private static BattleUnits BuildUnits(ContentDatabase content, Action<int> tapSkill) => GameSceneUnits.BuildBattle(content, tapSkill);
 
     /// <summary>Esc opens the pause screen; a second Esc closes it, as it is the topmost panel.</summary>
     private static void BindBack(GameObject managers, GameUIManager screen)

@@ -46,6 +46,25 @@ public sealed class GameUIManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_skill_button_asks_the_screen_which_the_orchestrator_bound_to_the_heros_skill_activation()
+    {
+        Assert.Same(_battle.game.player, ui.onSkillActivation!.Target);
+        var asked = new List<int>();
+        ui.onSkillActivation = slot =>
+        {
+            asked.Add(slot);
+            return false;
+        };
+
+        var buttons = ui.skillPanel!.skillButtons;
+        Assert.NotEmpty(buttons);
+        for (var i = buttons.Length - 1; i >= 0; i--)
+            buttons[i]!.skillButton!.onClick.Invoke();
+
+        Assert.Equal(Enumerable.Range(0, buttons.Length).Reverse(), asked);
+    }
+
+    [Fact]
     public void A_shield_buff_on_the_hero_turns_the_shield_gold_until_it_comes_off_and_its_hint_describes_it()
     {
         var hero = _battle.game.player!;
