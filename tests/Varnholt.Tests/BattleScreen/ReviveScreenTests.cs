@@ -33,7 +33,7 @@ public sealed class ReviveScreenTests : IDisposable
     }
 
     [Fact]
-    public void Esc_opens_the_pause_screen_the_roll_key_waits_under_it_and_a_second_esc_resumes()
+    public void Esc_opens_the_pause_screen_the_dice_wait_under_it_and_a_second_esc_resumes()
     {
         _battle.Step(3.0);
         _battle.Press(VirtualButtons.Back);
@@ -41,6 +41,7 @@ public sealed class ReviveScreenTests : IDisposable
         Assert.Equal(0f, timeScale);
 
         _battle.Press(VirtualButtons.Roll);
+        Swipe(new(540f, 500f), new(540f, 900f));
         Assert.False(_battle.game.diceTower.isRolled);
 
         _battle.Press(VirtualButtons.Back);
@@ -112,6 +113,17 @@ public sealed class ReviveScreenTests : IDisposable
         ui.defeatScreen.Revive();
         Assert.False(ui.defeatScreen.gameObject.activeSelf);
         Assert.Equal(hero.maxHp, hero.hp);
+    }
+
+    private void Swipe(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        var input = _battle.engine.loop.input;
+        input.PointerDown(0, from);
+        _battle.Step(FrameTime.FixedStep);
+        input.PointerMove(0, to);
+        _battle.Step(FrameTime.FixedStep);
+        input.PointerUp(0, to);
+        _battle.Step(FrameTime.FixedStep);
     }
 
     private ReviveScreen Show(string show)
