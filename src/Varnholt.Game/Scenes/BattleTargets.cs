@@ -18,13 +18,13 @@ public static class BattleTargets
     public const float Pull = 40f;
     public const float Drag = 1.5f;
 
-    public static ParticleSystemForceField[] Build(Camera camera, PlainLabelBattleScreen screen)
+    public static ParticleSystemForceField[] Build(Camera camera, Func<DiceEdgeType, Vector2> pixelOf)
     {
         var targets = new ParticleSystemForceField[Enum.GetValues<DiceEdgeType>().Length];
         foreach (var kind in Enum.GetValues<DiceEdgeType>())
         {
             var target = new GameObject($"Dice Target {kind}").AddComponent<ParticleSystemForceField>();
-            target.transform.position = OnScreenAt(camera, screen.TargetPixel(kind), Depth);
+            target.transform.position = OnScreenAt(camera, pixelOf(kind), Depth);
             target.gravity = Pull;
             target.drag = Drag;
             targets[(int)kind] = target;

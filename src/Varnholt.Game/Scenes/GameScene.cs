@@ -9,14 +9,15 @@ using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
+using Varnholt.Game.Tools.UI;
 
 namespace Varnholt.Game.Scenes;
 
 /// <summary>
 /// The battle scene ("Game"): a camera tilted a little so the dice's height shows, the board
 /// with its walls, six dice and their tower, the turn ring and its orchestrator, the touch
-/// surface over the play area, the particle targets per face kind, the hold counter and the
-/// help cursor. The hero and the room's enemies come from <see cref="BuildUnits"/>.
+/// surface over the play area, the particle targets per face kind and the battle screen, whose
+/// pause screen Esc opens. The hero and the room's enemies come from <see cref="BuildUnits"/>.
 /// </summary>
 public static class GameScene
 {
@@ -37,7 +38,7 @@ public static class GameScene
         var settings = content.One<DiceSettings>();
         var faces = content.All<DiceEdgeSettings>();
         var canvas = UiObjects.CreateCanvas("Canvas").transform;
-        var screen = PlainLabelBattleScreen.Build(canvas);
+        var screen = BattleScreen.Build(canvas);
         var touch = MakeTouchSurface(canvas);
 
         // the orchestrator wakes first, so the tower's opening hold count already reaches the screen
@@ -46,9 +47,9 @@ public static class GameScene
         var gameManager = managers.AddComponent<GameManager>();
 
         BattleBoard.Build();
-        var targets = BattleTargets.Build(camera, screen);
+        var targets = BattleTargets.Build(camera, BattleScreen.TargetPixel);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
-        var units = BuildUnits(content);
+        var units = BuildUnits(content, slot => screen.ActivateSkill(slot));
 
         gameManager.turnManager = turnManager;
         gameManager.diceTower = tower;
@@ -59,6 +60,10 @@ public static class GameScene
         gameManager.skillFXContainer = units.skillEffects;
         gameManager.levelRewardManager = BattleRewards.Build(content);
         screen.skillPanel = units.skillPanel;
+        screen.defeatScreen.player = units.player;
+        screen.buffHint.onHint = units.player.ShowCurrentBuffDescriptions;
+        BindBack(managers, screen);
+        engine.time.timeScale = GameSpeed.PlayTimeScale;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);
     }
 
@@ -67,9 +72,18 @@ public static class GameScene
     /// the skill effects, from the content data. It must return the hero (a <see cref="Player"/>
     /// with its stats and dice settings), a level keeper whose Init starts the walk into the
     /// first room and whose onRoomChanged hands over that room's enemies, and the skill panel
-    /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
+    /// and effects; the orchestrator wires them all by callbacks when the scene wakes. A tap on
+    /// skill button i asks tapSkill(i).
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content) => GameSceneUnits.BuildBattle(content);
+    private static BattleUnits BuildUnits(ContentDatabase content, Action<int> tapSkill) => GameSceneUnits.BuildBattle(content, tapSkill);
+
+    /// <summary>Esc opens the pause screen; a second Esc closes it, as it is the topmost panel.</summary>
+    private static void BindBack(GameObject managers, GameUIManager screen)
+    {
+        var back = managers.AddComponent<BackNavigation>();
+        back.AddPanel(screen.pauseScreen.gameObject);
+        back.sceneBack = _ => screen.ShowPauseScreen();
+    }
 
     private static Camera MakeCamera()
     {

@@ -39,9 +39,10 @@ public static class GameSceneUnits
     private static readonly Color[] GlintColours = [Color.FromHex("#FFE27A"), Color.FromHex("#8FD3FF"), Color.FromHex("#8CF08C")];
 
     /// <summary>The battle scene's share: the room's units and a level keeper that walks the hero into the room.</summary>
-    public static BattleUnits BuildBattle(ContentDatabase content)
+    /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
+    public static BattleUnits BuildBattle(ContentDatabase content, Action<int>? tapSkill = null)
     {
-        var room = Build(content);
+        var room = Build(content, tapSkill: tapSkill);
         var keeper = new GameObject("Level").AddComponent<EndlessRoomLevel>();
         keeper.enemies = room.enemies.ToArray();
         return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);

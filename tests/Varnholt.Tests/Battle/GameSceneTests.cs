@@ -3,6 +3,7 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Core.UI;
 using Varnholt.Game.Scenes;
 
 namespace Varnholt.Tests.Battle;
@@ -11,13 +12,13 @@ public class GameSceneTests
 {
     private readonly TestEngine _engine = new(seed: 9);
     private GameManager _game = null!;
-    private PlainLabelBattleScreen _screen = null!;
+    private GameUIManager _screen = null!;
 
     public GameSceneTests()
     {
         ShippedGame.Start(_engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
         _game = GameManager.instance!;
-        _screen = (PlainLabelBattleScreen)_game.uiManager!;
+        _screen = (GameUIManager)_game.uiManager!;
     }
 
     private void Step(double seconds) => _engine.loop.Advance(seconds, FrameTime.FixedStep);

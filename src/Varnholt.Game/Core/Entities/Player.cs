@@ -402,11 +402,15 @@ public partial class Player : Unit
     {
         if (kind == typeof(AttackBuff))
             bonusDamageEffect?.SetActive(true);
+        else if (kind == typeof(ShieldBuff))
+            GameUIManager.Of(engine)?.SetShieldGold();
     }
 
     private void HideBuffEffect(Type kind)
     {
         if (kind == typeof(AttackBuff))
             bonusDamageEffect?.SetActive(false);
+        else if (kind == typeof(ShieldBuff))
+            GameUIManager.Of(engine)?.SetShieldNormal();
     }
 }

@@ -21,6 +21,9 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
+        // while the clock stands (pause, a message) the dice stay as they lie
+        if (engine.time.timeScale == 0f)
+            return;
         if (_touch != null && engine.inputState.GetButtonDown(VirtualButtons.Roll))
             _touch.SwipeFromKeyboard();
         if (_tower == null)

@@ -1,3 +1,5 @@
+using Varnholt.Game.Core.UI;
+
 namespace Varnholt.Game.Core.Managers;
 
 /// <summary>
@@ -58,6 +60,8 @@ internal static class BattleWiring
         player.onDealingAOE += game.DealDamageToEnemies;
         if (ui != null)
             player.onSkillInfoUpdate += () => ui.UpdateSkillInfo(player.GetSkills());
+        if (ui is GameUIManager screen)
+            screen.onSkillActivation = player.TryActivateSkill;
         player.onSkipTurn = game.SkipTurn;
         if (game.skillFXContainer != null)
             player.onUseSkillActivate += game.skillFXContainer.PlayEffect;
