@@ -48,7 +48,7 @@ public static class GameScene
         BattleBoard.Build();
         var targets = BattleTargets.Build(camera, screen);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
-        var units = BuildUnits(content);
+        var units = BuildUnits(content, screen);
 
         gameManager.turnManager = turnManager;
         gameManager.diceTower = tower;
@@ -68,7 +68,7 @@ public static class GameScene
     /// first room and whose onRoomChanged hands over that room's enemies, and the skill panel
     /// and effects; the orchestrator wires them all by callbacks when the scene wakes.
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content) => GameSceneUnits.BuildBattle(content);
+    private static BattleUnits BuildUnits(ContentDatabase content, IBattleScreen screen) => GameSceneUnits.BuildBattle(content, screen);
 
     private static Camera MakeCamera()
     {

@@ -95,6 +95,8 @@ public sealed class PlainLabelBattleScreen : Behaviour, IBattleScreen
 
     public void ShowReviveScreen() => statusText.text = "Defeated";
 
+    public void ShowVictoryScreen() => statusText.text = "Victory";
+
     public void ShowDrop(int coins, int gems, int items)
     {
         var text = $"<sprite name=\"Coin\">{coins} ";
