@@ -59,7 +59,7 @@ public sealed class GameContentCheckTests : IDisposable
     [InlineData("hero.json", "", null, 1, "hero.json: missing HeroData (the file itself is missing)")]
     [InlineData("hero.json", "HeroData[0]", "{}", 1, "hero.json: HeroData[0]: a record needs a name")]
     [InlineData("enemies.json", "EnemyData[0]", """{ "name": "Slime" }""", 1, "enemies.json: EnemyData \"Slime\" field baseHp: is 0; it must be 1 or more")]
-    [InlineData("looks.json", "", "{}", 4, "looks.json: missing UnitLook \"Hero\"")]
+    [InlineData("looks.json", "", "{}", 20, "looks.json: missing UnitLook \"Hero\"")]
     [InlineData("enemies.json", "EnemyData[0].type", "999", 1, "enemies.json: EnemyData[0] \"Slime\": 999 is not a name of EnemyType: write one of")]
     [InlineData("enemies.json", "EnemyData[0].type", "\"Dragon\"", 1, "enemies.json: EnemyData[0] \"Slime\": \"Dragon\" is not a name of EnemyType")]
     [InlineData("enemies.json", "EnemyData[0].baseAttack", "-3", 1, "enemies.json: EnemyData \"Slime\" field baseAttack: is -3; it must be 0 or more")]
@@ -102,9 +102,25 @@ public sealed class GameContentCheckTests : IDisposable
             "dice.json: missing DiceSettings (the file itself is missing)",
             "dice.json: missing DiceEdgeSettings (the file itself is missing)",
             "looks.json: missing UnitLook \"Hero\"",
+            // the unreadable Wolf is not named again as a look its rooms would need
             "looks.json: missing UnitLook \"Slime\"",
-            "looks.json: missing UnitLook \"Wolf\"",
+            "looks.json: missing UnitLook \"Goblin\"",
+            "looks.json: missing UnitLook \"Bat\"",
             "looks.json: missing UnitLook \"Archer\"",
+            "looks.json: missing UnitLook \"Rock\"",
+            "looks.json: missing UnitLook \"Crate\"",
+            "looks.json: missing UnitLook \"Barrel\"",
+            "looks.json: missing UnitLook \"Spider\"",
+            "looks.json: missing UnitLook \"Snake\"",
+            "looks.json: missing UnitLook \"Orc\"",
+            "looks.json: missing UnitLook \"Totem\"",
+            "looks.json: missing UnitLook \"Zombie\"",
+            "looks.json: missing UnitLook \"Ghost\"",
+            "looks.json: missing UnitLook \"Mage\"",
+            "looks.json: missing UnitLook \"Scorpion\"",
+            "looks.json: missing UnitLook \"Troll\"",
+            "looks.json: missing UnitLook \"Lich\"",
+            "looks.json: missing UnitLook \"Dragon\"",
         ], result.problem.lines.SkipLast(1));
         Assert.Equal(result.problem.lines.SkipLast(1).Select(line => "Content data: " + line), engine.logSink.Texts(LogLevel.Error));
         Assert.Empty(engine.loop.sceneManager.activeScene.roots);
