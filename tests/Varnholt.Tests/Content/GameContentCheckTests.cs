@@ -68,6 +68,14 @@ public sealed class GameContentCheckTests : IDisposable
     [InlineData("enemies.json", "EnemyData[0].attackSpeed", "1e999", 1, "enemies.json: EnemyData[0] \"Slime\": 1e999 does not fit a finite float (at $.attackSpeed)")]
     [InlineData("dice.json", "DiceSettings[0].diceCheckVectorUp", """[0, "Infinity", 0]""", 1, "dice.json: DiceSettings[0] \"Dice\": \"Infinity\" is not a number")]
     [InlineData("items.json", "Item[0].buyCostCoins", "-80", 1, "items.json: Item \"RustyDagger\" field buyCostCoins: is -80; it must be 0 or more")]
+    [InlineData("levels.json", "", null, 1, "levels.json: missing LevelDatabase (the file itself is missing)")]
+    [InlineData("levels.json", "GameLevel[0].roomPool[0].count", "0", 1, "levels.json: GameLevel \"Greenwood\" field roomPool[0].count: is 0; it must be 1 or more")]
+    [InlineData("levels.json", "GameLevel[0].roomPool[7].count", "1", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[5].type: 2 entries of kind Boss_1 draw from a pool that holds 1 copies of that kind")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[10]", """{ "type": "Transition", "room": "Crossing" }""", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[10]: a transition cannot be the last entry")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[7]", """{ "type": "Transition", "room": "Crossing" }""", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[6]: a transition cannot be followed by another transition")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[6].room", "null", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[6].room: a Transition entry needs its room")]
+    [InlineData("levels.json", "GameRoomTemplate[3].enemies[0].enemyData", "\"Dragonfly\"", 1, "levels.json: GameRoomTemplate \"Slime Pit\" field enemies[0].enemyData: no EnemyData named \"Dragonfly\"")]
+    [InlineData("levels.json", "GameRoomTemplate[3].roomType", "\"Fight_9\"", 1, "levels.json: GameRoomTemplate[3] \"Slime Pit\": \"Fight_9\" is not a name of Type")]
     public void A_fault_in_the_game_data_is_named_with_its_file_and_field(string file, string path, string? value, int faults, string expected)
     {
         Write(file, path, value);
