@@ -33,7 +33,7 @@ public static class GameSceneUnits
     private static readonly Vector2 SkillRow = new(850f, 1795f);
     private const int CombinationSlots = 4;
 
-    /// <summary>The room every run of the endless level shows: a combination carrier, a kind that changes form and an archer.</summary>
+    /// <summary>The room the unit builder fills when given none: a combination carrier, a kind that changes form and an archer.</summary>
     public static readonly string[] FirstRoom = ["Slime", "Wolf", "Archer"];
 
     private static readonly Color HeroSparks = Color.FromHex("#FFD36B");
