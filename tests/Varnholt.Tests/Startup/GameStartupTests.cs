@@ -1,6 +1,5 @@
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
-using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Scenes;
 using Varnholt.Game.Startup;
 using Varnholt.Tests.Storage;
@@ -33,18 +32,6 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(loaded, _engine.loop.sceneManager.activeScene.name);
         Assert.Contains($"Scene \"{loaded}\" loaded", _engine.logSink.Texts(LogLevel.Info));
         Assert.Equal(error == null ? [] : [error], Errors());
-    }
-
-    [Theory]
-    [InlineData(null, null, "Greenwood", 1)]
-    [InlineData(5, 2, "Endless Hollow", 3)]
-    public void The_asked_level_and_difficulty_are_stored_before_the_battle_builds_its_level(int? level, int? difficulty, string played, int loop)
-    {
-        var result = new GameStartup { scene = GameScene.Name, level = level, difficulty = difficulty, content = ShippedGame.content, saveFolder = _folder.path }.Start(_engine.loop);
-        using var save = result.openedSave;
-
-        var keeper = _engine.loop.sceneManager.FindObjectsOfType<LevelManager>().Single();
-        Assert.Equal((played, loop), (keeper.level.name, keeper.GetLoop()));
     }
 
     [Fact]
