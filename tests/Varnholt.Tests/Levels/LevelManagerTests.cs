@@ -36,6 +36,8 @@ public class LevelManagerTests
     [InlineData("F T F", 2, "1 3", 4)]
     // with a fixed room between them, the pool room's first instance comes back
     [InlineData("F C F", 2, "1 2 1", 3)]
+    // the warp out of a custom room into a transition passes the transition and lands in the room after it
+    [InlineData("C T F F", 2, "1 3 4", 5)]
     public void Rooms_are_drawn_from_the_pool_and_reused_but_never_the_one_the_hero_leaves(string entries, int copies, string visited, int built)
     {
         var rig = new LevelRig(FightLevel(entries, copies));

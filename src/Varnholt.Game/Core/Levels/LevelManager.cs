@@ -282,11 +282,15 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         _timer = _moveTime * last;
     }
 
+    // a warp into a transition entry lands beyond it, in the room the transition leads to: the hero
+    // would otherwise stand in the passage while the room drawn for the next entry is never entered
+    private int WarpSlot() => _isTransition ? 2 : 1;
+
     private void StartWarp()
     {
         Show(Slot(0), Vector3.Zero);
-        Show(Slot(1), _roomOffset);
-        Revive(Slot(1));
+        Show(Slot(WarpSlot()), _roomOffset);
+        Revive(Slot(WarpSlot()));
         _move = RoomMove.Warp;
         _warpInSecondHalf = false;
         _warpFrom = _player?.localPosition ?? Vector3.Zero;
@@ -342,7 +346,7 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         if (_warpInSecondHalf)
         {
             _endWarpAnimation = false;
-            Arrive(1);
+            Arrive(WarpSlot());
             return;
         }
         _warpInSecondHalf = true;
@@ -350,7 +354,7 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         if (_player != null)
             _player.localPosition = _warpFrom;
         Slot(0).transform.localPosition = -_roomOffset;
-        Slot(1).transform.localPosition = Vector3.Zero;
+        Slot(WarpSlot()).transform.localPosition = Vector3.Zero;
         _timer = _moveTime * (1f - _moveTimeRatio);
     }
 
