@@ -49,7 +49,8 @@ public static class GameSceneUnits
     /// The battle scene's share: the hero, and the level keeper that plays the chosen level, building each room's
     /// enemies with their bars as the room is first needed.
     /// </summary>
-    public static BattleUnits BuildBattle(ContentDatabase content, IBattleScreen screen)
+    /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
+    public static BattleUnits BuildBattle(ContentDatabase content, IBattleScreen screen, Action<int>? tapSkill = null)
     {
         var canvas = UnitCanvas();
         var hero = Hero(content, canvas);
@@ -62,7 +63,7 @@ public static class GameSceneUnits
         keeper._player = hero.transform;
         var rest = hero.transform.localPosition;
         keeper._playerPositionVectors = [rest + WarpWalkOut, rest + WarpWalkIn, rest];
-        var (panel, effects) = Skills(content, hero, null);
+        var (panel, effects) = Skills(content, hero, tapSkill);
         return new BattleUnits(hero, keeper, panel, effects);
     }
 
