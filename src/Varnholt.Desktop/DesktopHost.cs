@@ -136,6 +136,8 @@ internal sealed class DesktopHost : IDisposable
         var startup = new GameStartup
         {
             scene = _options.scene,
+            level = _options.level,
+            difficulty = _options.difficulty,
             contentFolder = _contentFolder,
             contentLoading = contentLoading,
             stepDone = _profile.Phase,

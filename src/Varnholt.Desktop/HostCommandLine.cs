@@ -39,6 +39,8 @@ public sealed class HostCommandLine
         var clicks = DeclareRepeatable<ScriptedClick>("--click", "X,Y@FRAME", "press and release the mouse at reference pixel X,Y (1080 x 1920, y up) on frame FRAME; may be repeated", "X,Y@FRAME (frame 1 or later)", Click);
         var presses = DeclareRepeatable<ScriptedPress>("--press", "BUTTON@FRAME", $"press a virtual button ({string.Join(", ", VirtualButtons.all)}) on frame FRAME and release it on the next; may be repeated", $"BUTTON@FRAME (a button of {string.Join(", ", VirtualButtons.all)}; frame 1 or later)", Press);
         var window = Declare<(int, int)?>("--window", "WxH", $"open the window at this size (default {Defaults.windowSize.width}x{Defaults.windowSize.height})", "WIDTHxHEIGHT", Size);
+        var level = Declare<int?>("--level", "N", "play level N of the level list in the battle scene (with --scene Game; default: the stored choice, else the first level)", "a number 0 or more", NumberZeroOrMore);
+        var difficulty = Declare<int?>("--difficulty", "D", "play the level on difficulty D, 0 the easiest (with --scene Game; default: the stored choice, else 0)", "a number 0 or more", NumberZeroOrMore);
         var profile = DeclareFlag("--profile", "print the start-up time and the work per frame when leaving");
 
         _bind = result => new HostOptions
@@ -52,6 +54,8 @@ public sealed class HostCommandLine
             presses = result.GetValue(presses) ?? [],
             windowSize = result.GetValue(window) ?? Defaults.windowSize,
             profile = result.GetValue(profile),
+            level = result.GetValue(level),
+            difficulty = result.GetValue(difficulty),
         };
     }
 
@@ -112,6 +116,8 @@ public sealed class HostCommandLine
     }
 
     private static bool NumberAboveZero(string text, out int? value) => WholeNumber(text, out value) && value > 0;
+
+    private static bool NumberZeroOrMore(string text, out int? value) => WholeNumber(text, out value) && value >= 0;
 
     private static bool Name(string text, out string value)
     {

@@ -30,6 +30,12 @@ public sealed record HostOptions
 
     public bool profile { get; init; }
 
+    /// <summary>The level to play, by its place in the level list; null keeps the stored choice.</summary>
+    public int? level { get; init; }
+
+    /// <summary>The difficulty to play it on; null keeps the stored choice.</summary>
+    public int? difficulty { get; init; }
+
     public (int width, int height) windowSize { get; init; } = (540, 960);
 
     /// <summary>

@@ -18,6 +18,8 @@ public sealed class HostOptionsTests
         Assert.Empty(options.clicks);
         Assert.Empty(options.presses);
         Assert.False(options.profile);
+        Assert.Null(options.level);
+        Assert.Null(options.difficulty);
     }
 
     [Theory]
@@ -37,7 +39,8 @@ public sealed class HostOptionsTests
     {
         var options = Read(
             "--data-dir", "saves", "--scene", "Sandbox", "--seed", "-7", "--window", "800x600",
-            "--click", "540,960.5@5", "--press", "Roll@3", "--click", "10,20@7", "--screenshot", "out/a.png", "--profile");
+            "--click", "540,960.5@5", "--press", "Roll@3", "--click", "10,20@7", "--screenshot", "out/a.png", "--profile",
+            "--level", "3", "--difficulty", "2");
 
         Assert.Equal(Path.GetFullPath("saves"), options.dataDir);
         Assert.Equal("Sandbox", options.scene);
@@ -47,6 +50,8 @@ public sealed class HostOptionsTests
         Assert.Equal(new[] { new ScriptedPress("Roll", 3) }, options.presses);
         Assert.Equal(Path.GetFullPath("out/a.png"), options.screenshotPath);
         Assert.True(options.profile);
+        Assert.Equal(3, options.level);
+        Assert.Equal(2, options.difficulty);
     }
 
     [Theory]
@@ -63,6 +68,8 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--press", "@4" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"@4\"")]
     [InlineData(new[] { "--press", "Roll" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Roll\"")]
     [InlineData(new[] { "--press", "Jump@5" }, "--press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"")]
+    [InlineData(new[] { "--level", "-1" }, "--level needs a number 0 or more, not \"-1\"")]
+    [InlineData(new[] { "--difficulty", "hard" }, "--difficulty needs a number 0 or more, not \"hard\"")]
     [InlineData(new[] { "--window", "800" }, "--window needs WIDTHxHEIGHT, not \"800\"")]
     [InlineData(new[] { "--window", "0x600" }, "--window needs WIDTHxHEIGHT, not \"0x600\"")]
     public void AMistakeIsNamed(string[] args, string expected)

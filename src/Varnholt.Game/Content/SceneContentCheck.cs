@@ -18,10 +18,11 @@ internal sealed class SceneContentCheck(ContentDatabase content, ContentErrors e
     private const string EnemiesFile = "enemies.json";
     private const string ItemsFile = "items.json";
     private const string LooksFile = "looks.json";
+    private const string LevelsFile = "levels.json";
 
     public static void Run(ContentDatabase content, ContentErrors errors) => new SceneContentCheck(content, errors).Battle();
 
-    /// <summary>The dice and their faces, the hero with its look and gear, the first room's enemies with theirs, the combination icons.</summary>
+    /// <summary>The dice and their faces, the hero with its look and gear, the combination icons, the levels, and a look for every enemy kind their rooms place.</summary>
     private void Battle()
     {
         Present<DiceSettings>(DiceFile);
@@ -30,10 +31,12 @@ internal sealed class SceneContentCheck(ContentDatabase content, ContentErrors e
             Present<UnitLook>(LooksFile, hero.name);
         Present<ItemDatabase>(ItemsFile);
         Present<CombinationIconsData>(EnemiesFile);
-        foreach (var enemy in GameSceneUnits.FirstRoom)
+        Present<LevelDatabase>(LevelsFile);
+        // a room is built as the hero first reaches it: each of its enemies needs a look by then
+        foreach (var kind in content.All<GameRoomTemplate>().SelectMany(room => room.enemies).Select(e => e.enemyData?.name).Distinct())
         {
-            Present<EnemyData>(EnemiesFile, enemy);
-            Present<UnitLook>(LooksFile, enemy);
+            if (kind != null)
+                Present<UnitLook>(LooksFile, kind);
         }
     }
 

@@ -49,7 +49,7 @@ public static class GameScene
         BattleBoard.Build();
         var targets = BattleTargets.Build(camera, BattleScreen.TargetPixel);
         var tower = BattleDice.BuildTower(settings, faces, touch, targets, screen);
-        var units = BuildUnits(content, slot => screen.ActivateSkill(slot));
+        var units = BuildUnits(content, screen, slot => screen.ActivateSkill(slot));
 
         gameManager.turnManager = turnManager;
         gameManager.diceTower = tower;
@@ -75,7 +75,8 @@ public static class GameScene
     /// and effects; the orchestrator wires them all by callbacks when the scene wakes. A tap on
     /// skill button i asks tapSkill(i).
     /// </summary>
-    private static BattleUnits BuildUnits(ContentDatabase content, Action<int> tapSkill) => GameSceneUnits.BuildBattle(content, tapSkill);
+    private static BattleUnits BuildUnits(ContentDatabase content, IBattleScreen screen, Action<int> tapSkill) =>
+        GameSceneUnits.BuildBattle(content, screen, tapSkill);
 
     /// <summary>Esc opens the pause screen; a second Esc closes it, as it is the topmost panel.</summary>
     private static void BindBack(GameObject managers, GameUIManager screen)

@@ -7,6 +7,8 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Levels;
+using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Tools.Animation;
@@ -31,37 +33,76 @@ public static class GameSceneUnits
     private static readonly Vector2 SkillRow = new(850f, 1795f);
     private const int CombinationSlots = 4;
 
-    /// <summary>The room every run of the endless level shows: a combination carrier, a kind that changes form and an archer.</summary>
+    /// <summary>The room the unit builder fills when given none: a combination carrier, a kind that changes form and an archer.</summary>
     public static readonly string[] FirstRoom = ["Slime", "Wolf", "Archer"];
 
     private static readonly Color HeroSparks = Color.FromHex("#FFD36B");
     private static readonly Color EnemySparks = Color.FromHex("#FF6A55");
     private static readonly Color[] GlintColours = [Color.FromHex("#FFE27A"), Color.FromHex("#8FD3FF"), Color.FromHex("#8CF08C")];
 
-    /// <summary>The battle scene's share: the room's units and a level keeper that walks the hero into the room.</summary>
+    // a room slides in from one room width to the right; a warp walks the hero off the right edge and back in from the left
+    private static readonly Vector3 RoomOffset = new(14f, 0f, 0f);
+    private static readonly Vector3 WarpWalkOut = new(10f, 0f, 0f);
+    private static readonly Vector3 WarpWalkIn = new(-6f, 0f, 0f);
+
+    /// <summary>
+    /// The battle scene's share: the hero, and the level keeper that plays the chosen level, building each room's
+    /// enemies with their bars as the room is first needed.
+    /// </summary>
     /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
-    public static BattleUnits BuildBattle(ContentDatabase content, Action<int>? tapSkill = null)
+    public static BattleUnits BuildBattle(ContentDatabase content, IBattleScreen screen, Action<int>? tapSkill = null)
     {
-        var room = Build(content, tapSkill: tapSkill);
-        var keeper = new GameObject("Level").AddComponent<EndlessRoomLevel>();
-        keeper.enemies = room.enemies.ToArray();
-        return new BattleUnits(room.hero, keeper, room.skillPanel, room.skillEffects);
+        var canvas = UnitCanvas();
+        var hero = Hero(content, canvas);
+        var keeper = new GameObject("Level").AddComponent<LevelManager>();
+        keeper.levelDatabase = content.One<LevelDatabase>();
+        keeper.levelContainer = keeper.transform;
+        keeper.roomFactory = template => Room(content, template, canvas);
+        keeper.uiManager = screen;
+        keeper._roomOffset = RoomOffset;
+        keeper._player = hero.transform;
+        var rest = hero.transform.localPosition;
+        keeper._playerPositionVectors = [rest + WarpWalkOut, rest + WarpWalkIn, rest];
+        var (panel, effects) = Skills(content, hero, tapSkill);
+        return new BattleUnits(hero, keeper, panel, effects);
     }
 
     /// <param name="room">The enemy kinds of the room, nearest first (<see cref="FirstRoom"/> when not given).</param>
     /// <param name="tapSkill">What a tap on skill button i asks; the hero's own skill activation when not given.</param>
     public static RoomUnits Build(ContentDatabase content, IReadOnlyList<EnemyData>? room = null, Action<int>? tapSkill = null)
     {
-        // below the battle screen, so its boxes and result screens cover the bars
-        var canvas = UiObjects.CreateCanvas("Unit Interface", sortingOrder: -1).transform;
+        var canvas = UnitCanvas();
         var hero = Hero(content, canvas);
         room ??= FirstRoom.Select(content.Get<EnemyData>).ToArray();
-        var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas)).ToArray();
+        var enemies = room.Select((kind, i) => Enemy(content, kind, i, canvas, null)).ToArray();
+        var (panel, effects) = Skills(content, hero, tapSkill);
+        return new RoomUnits(hero, enemies, panel, effects);
+    }
+
+    // below the battle screen, so its boxes and result screens cover the bars
+    private static Transform UnitCanvas() => UiObjects.CreateCanvas("Unit Interface", sortingOrder: -1).transform;
+
+    private static (ActiveSkillPanel panel, SkillFXContainer effects) Skills(ContentDatabase content, Player hero, Action<int>? tapSkill)
+    {
         var skills = hero._heroData!.activeSkills;
         // above the battle screen, whose touch surface covers it all and would take every tap
         var buttons = UiObjects.CreateCanvas("Skill Buttons", sortingOrder: 1).transform;
         var panel = SkillButtons.Panel(buttons, SkillRow, skills.Length, tapSkill ?? (slot => hero.TryActivateSkill(slot)));
-        return new RoomUnits(hero, enemies, panel, SkillEffects(content, skills));
+        return (panel, SkillEffects(content, skills));
+    }
+
+    /// <summary>A room built from its template: its enemies stand inside it, in their places from the room's origin.</summary>
+    private static GameRoom Room(ContentDatabase content, GameRoomTemplate template, Transform canvas)
+    {
+        var root = new GameObject(template.name);
+        var room = root.AddComponent<GameRoom>();
+        room.roomType = template.roomType;
+        room.isNonCombat = template.isNonCombat;
+        room.isWarpable = template.isWarpable;
+        room.enemies = template.enemies
+            .Select((settings, i) => settings.BoundTo(Enemy(content, settings.enemyData!, i, canvas, root.transform)))
+            .ToArray();
+        return room;
     }
 
     private static Player Hero(ContentDatabase content, Transform canvas)
@@ -103,11 +144,12 @@ public static class GameSceneUnits
         return hero;
     }
 
-    private static Enemy Enemy(ContentDatabase content, EnemyData kind, int index, Transform canvas)
+    private static Enemy Enemy(ContentDatabase content, EnemyData kind, int index, Transform canvas, Transform? room)
     {
         var look = content.Get<UnitLook>(kind.name);
         var unit = new GameObject(kind.name);
-        unit.transform.position = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY + look.originHeight, 0f);
+        unit.transform.SetParent(room, false);
+        unit.transform.localPosition = new Vector3(FirstEnemyX + index * EnemySpacing, GroundY + look.originHeight, 0f);
         var enemy = unit.AddComponent<Enemy>();
         enemy.data = kind;
         enemy.audioSource = unit.AddComponent<AudioSource>();

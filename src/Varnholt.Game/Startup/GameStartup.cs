@@ -1,6 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Content;
 using Varnholt.Game.Scenes;
 using Varnholt.Game.Tools.Other;
@@ -20,6 +21,12 @@ public sealed class GameStartup
 
     /// <summary>The scene to start in.</summary>
     public string scene { get; init; } = FallbackScene;
+
+    /// <summary>When set, stored as the chosen level before the first scene loads, so a battle plays that level.</summary>
+    public int? level { get; init; }
+
+    /// <summary>When set, stored as the chosen difficulty before the first scene loads.</summary>
+    public int? difficulty { get; init; }
 
     /// <summary>Content data already loaded and checked (tests share one per process); when null it is loaded from <see cref="contentFolder"/>.</summary>
     public ContentDatabase? content { get; init; }
@@ -63,9 +70,18 @@ public sealed class GameStartup
 
         SetTargetFPS.Initialize(engine.application);
         saveNotice = SaveNotice.Follow(engine);
+        StoreLevelChoice(engine.store!);
         LoadFirstScene(engine, content);
         stepDone?.Invoke(SceneStep);
         return new StartupResult(null, openedSave);
+    }
+
+    private void StoreLevelChoice(IKeyValueStore chosen)
+    {
+        if (level is { } id)
+            chosen.SetInt(GameConstants.currentLevelID, id);
+        if (difficulty is { } picked)
+            chosen.SetInt(GameConstants.selectedDifficulty, picked);
     }
 
     private ContentDatabase? LoadContent(EngineLoop engine, out StartupProblem? problem)

@@ -4,6 +4,7 @@ using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Core.Managers;
 
 namespace Varnholt.Tests.Battle;
@@ -91,7 +92,9 @@ public sealed class TestLevel : IBattleLevel
 
     public int roomsCompleted => nextRooms;
 
-    public int loop => 2;
+    public GameRoom.Type currentRoomType => GameRoom.Type.Fight_1;
+
+    public int GetLoop() => 2;
 
     public void Init() { }
 
@@ -99,7 +102,7 @@ public sealed class TestLevel : IBattleLevel
 
     public Enemy[] GetEnemies() => enemies;
 
-    public void ApplySettingsToEnemy(EnemySettings enemySettings) => enemySettings.ApplySettingsToEnemy(loop, 0f, 0, 0f);
+    public void ApplySettingsToEnemy(EnemySettings enemySettings) => enemySettings.ApplySettingsToEnemy(GetLoop(), 0f, 0, 0f);
 
     public string GetLastRoomID() => $"room{nextRooms}";
 }

@@ -59,7 +59,7 @@ public sealed class GameContentCheckTests : IDisposable
     [InlineData("hero.json", "", null, 1, "hero.json: missing HeroData (the file itself is missing)")]
     [InlineData("hero.json", "HeroData[0]", "{}", 1, "hero.json: HeroData[0]: a record needs a name")]
     [InlineData("enemies.json", "EnemyData[0]", """{ "name": "Slime" }""", 1, "enemies.json: EnemyData \"Slime\" field baseHp: is 0; it must be 1 or more")]
-    [InlineData("looks.json", "", "{}", 4, "looks.json: missing UnitLook \"Hero\"")]
+    [InlineData("looks.json", "", "{}", 20, "looks.json: missing UnitLook \"Hero\"")]
     [InlineData("enemies.json", "EnemyData[0].type", "999", 1, "enemies.json: EnemyData[0] \"Slime\": 999 is not a name of EnemyType: write one of")]
     [InlineData("enemies.json", "EnemyData[0].type", "\"Dragon\"", 1, "enemies.json: EnemyData[0] \"Slime\": \"Dragon\" is not a name of EnemyType")]
     [InlineData("enemies.json", "EnemyData[0].baseAttack", "-3", 1, "enemies.json: EnemyData \"Slime\" field baseAttack: is -3; it must be 0 or more")]
@@ -68,6 +68,14 @@ public sealed class GameContentCheckTests : IDisposable
     [InlineData("enemies.json", "EnemyData[0].attackSpeed", "1e999", 1, "enemies.json: EnemyData[0] \"Slime\": 1e999 does not fit a finite float (at $.attackSpeed)")]
     [InlineData("dice.json", "DiceSettings[0].diceCheckVectorUp", """[0, "Infinity", 0]""", 1, "dice.json: DiceSettings[0] \"Dice\": \"Infinity\" is not a number")]
     [InlineData("items.json", "Item[0].buyCostCoins", "-80", 1, "items.json: Item \"RustyDagger\" field buyCostCoins: is -80; it must be 0 or more")]
+    [InlineData("levels.json", "", null, 1, "levels.json: missing LevelDatabase (the file itself is missing)")]
+    [InlineData("levels.json", "GameLevel[0].roomPool[0].count", "0", 1, "levels.json: GameLevel \"Greenwood\" field roomPool[0].count: is 0; it must be 1 or more")]
+    [InlineData("levels.json", "GameLevel[0].roomPool[7].count", "1", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[5].type: 2 entries of kind Boss_1 draw from a pool that holds 1 copies of that kind")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[10]", """{ "type": "Transition", "room": "Crossing" }""", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[10]: a transition cannot be the last entry")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[7]", """{ "type": "Transition", "room": "Crossing" }""", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[6]: a transition cannot be followed by another transition")]
+    [InlineData("levels.json", "GameLevel[0].levelStructure[6].room", "null", 1, "levels.json: GameLevel \"Greenwood\" field levelStructure[6].room: a Transition entry needs its room")]
+    [InlineData("levels.json", "GameRoomTemplate[3].enemies[0].enemyData", "\"Dragonfly\"", 1, "levels.json: GameRoomTemplate \"Slime Pit\" field enemies[0].enemyData: no EnemyData named \"Dragonfly\"")]
+    [InlineData("levels.json", "GameRoomTemplate[3].roomType", "\"Fight_9\"", 1, "levels.json: GameRoomTemplate[3] \"Slime Pit\": \"Fight_9\" is not a name of Type")]
     public void A_fault_in_the_game_data_is_named_with_its_file_and_field(string file, string path, string? value, int faults, string expected)
     {
         Write(file, path, value);
@@ -102,9 +110,25 @@ public sealed class GameContentCheckTests : IDisposable
             "dice.json: missing DiceSettings (the file itself is missing)",
             "dice.json: missing DiceEdgeSettings (the file itself is missing)",
             "looks.json: missing UnitLook \"Hero\"",
+            // the unreadable Wolf is not named again as a look its rooms would need
             "looks.json: missing UnitLook \"Slime\"",
-            "looks.json: missing UnitLook \"Wolf\"",
+            "looks.json: missing UnitLook \"Goblin\"",
+            "looks.json: missing UnitLook \"Bat\"",
             "looks.json: missing UnitLook \"Archer\"",
+            "looks.json: missing UnitLook \"Rock\"",
+            "looks.json: missing UnitLook \"Crate\"",
+            "looks.json: missing UnitLook \"Barrel\"",
+            "looks.json: missing UnitLook \"Spider\"",
+            "looks.json: missing UnitLook \"Snake\"",
+            "looks.json: missing UnitLook \"Orc\"",
+            "looks.json: missing UnitLook \"Totem\"",
+            "looks.json: missing UnitLook \"Zombie\"",
+            "looks.json: missing UnitLook \"Ghost\"",
+            "looks.json: missing UnitLook \"Mage\"",
+            "looks.json: missing UnitLook \"Scorpion\"",
+            "looks.json: missing UnitLook \"Troll\"",
+            "looks.json: missing UnitLook \"Lich\"",
+            "looks.json: missing UnitLook \"Dragon\"",
         ], result.problem.lines.SkipLast(1));
         Assert.Equal(result.problem.lines.SkipLast(1).Select(line => "Content data: " + line), engine.logSink.Texts(LogLevel.Error));
         Assert.Empty(engine.loop.sceneManager.activeScene.roots);

@@ -7,6 +7,8 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Levels;
+using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Scenes;
@@ -230,15 +232,16 @@ public class GameSceneUnitsTests
 public class GameSceneRoomTests
 {
     [Fact]
-    public void In_the_battle_scene_the_room_shows_its_enemies_bars_once_the_hero_has_walked_in()
+    public void In_the_battle_scene_the_first_room_of_the_chosen_level_shows_its_enemies_bars_once_the_hero_has_walked_in()
     {
         var engine = new TestEngine();
         ShippedGame.Start(engine.loop, GameScene.Name, SqliteKeyValueStore.InMemory());
-        var enemies = engine.loop.sceneManager.FindObjectsOfType<Enemy>();
+        var level = engine.loop.sceneManager.FindObjectsOfType<LevelManager>().Single();
 
         engine.loop.Advance(2);
 
-        Assert.Equal(GameSceneUnits.FirstRoom, enemies.Select(e => e.name));
-        Assert.All(enemies, enemy => Assert.Equal((true, enemy.data.baseHp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
+        var enemies = GameManager.Of(engine.loop)!.enemies;
+        Assert.Equal(level.current.enemies.Select(s => s.enemy!.name).Order(), enemies.Select(e => e.name).Order());
+        Assert.All(enemies, enemy => Assert.Equal((true, enemy._hp.ToString()), (enemy.hpBar!.gameObject.activeInHierarchy, enemy.hpBar.barText!.text)));
     }
 }

@@ -47,9 +47,9 @@ public sealed class SavePointTests : IDisposable
 
         Assert.Equal(1, save.GetInt(GameManager.AttemptKey));
         Assert.False(other.HasKey(GameManager.AttemptKey));
-        // one error line per failed save point: the battle start's and the scene change's
+        // one error line per failed save point: the battle start's, the run's item level's and the scene change's
         var errors = _engine.logSink.Texts(LogLevel.Error).ToArray();
-        Assert.Equal(2, errors.Length);
+        Assert.Equal(3, errors.Length);
         Assert.All(errors, e => Assert.Contains(DiskFull, e));
         var notice = $"Progress could not be saved: {DiskFull.TrimEnd('.')}. It is kept and saved again at the next chance.";
         Assert.Equal(notice, startup.saveNotice!.shownText);

@@ -9,6 +9,9 @@ public static class GameConstants
     public static readonly string isSecondLaunch = "isSecondLaunch";
     public static readonly string normalLevelsCompleted = "normalLevelsCompleted";
 
+    /// <summary>The chosen level: its place in the level list.</summary>
+    public static readonly string currentLevelID = "currentLevelID";
+
     /// <summary>One f: the key text saves have always used.</summary>
     public static readonly string selectedDifficulty = "selectedDificulty";
 

@@ -1,3 +1,5 @@
+using Varnholt.Game.Core.Entities;
+
 namespace Varnholt.Game.Core.Data;
 
 /// <summary>
@@ -10,6 +12,14 @@ public sealed class EnemySettings : ExplicitEnemySettings
     public EnemyData? enemyData;
 
     public bool useBaseEnemySettings;
+
+    /// <summary>A copy of these settings for one built room, bound to that room's enemy object.</summary>
+    public EnemySettings BoundTo(Enemy placed)
+    {
+        var copy = (EnemySettings)MemberwiseClone();
+        copy.enemy = placed;
+        return copy;
+    }
 
     public void ApplySettingsToEnemy(int loop, float loopModifier, int roomCount, float roomModifier)
     {

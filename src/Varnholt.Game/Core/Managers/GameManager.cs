@@ -297,7 +297,7 @@ public class GameManager : Behaviour
         if (_isAnalyticsSent)
             return;
         var attempt = store.GetInt(AttemptKey);
-        AnalyticsManager.LevelFail(engine.log, levelManager?.loop ?? 0, attempt);
+        AnalyticsManager.LevelFail(engine.log, levelManager?.GetLoop() ?? 0, attempt);
         AnalyticsManager.RoomsCompleted(engine.log, levelManager?.roomsCompleted ?? 0);
         AnalyticsManager.CoinsCollected(engine.log, levelRewardManager?.coins ?? 0);
         AnalyticsManager.ItemsCollected(engine.log, levelRewardManager?.items ?? 0);

@@ -1,5 +1,6 @@
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Levels;
 
 namespace Varnholt.Game.Core.Managers;
 
@@ -18,8 +19,11 @@ public interface IBattleLevel
 
     int roomsCompleted { get; }
 
+    /// <summary>The kind of the room the hero stands in.</summary>
+    GameRoom.Type currentRoomType { get; }
+
     /// <summary>The loop counter of the run.</summary>
-    int loop { get; }
+    int GetLoop();
 
     /// <summary>Builds the level and starts the walk into the first room.</summary>
     void Init();

@@ -26,6 +26,9 @@ public interface IBattleScreen
     /// <summary>The defeat screen, a moment after the hero's death.</summary>
     void InvokeShowReviveScreen();
 
+    /// <summary>The victory screen, as the last room of a finite level is left.</summary>
+    void ShowVictoryScreen();
+
     void ShowDrop(int coins, int gems, int items);
 
     /// <summary>The collected-drops counter that every drop of an enemy flies to.</summary>

@@ -1,0 +1,6 @@
+namespace Varnholt.Game.Core.Data;
+
+public enum RoomEventType
+{
+    LuckyTree = 0,
+}
