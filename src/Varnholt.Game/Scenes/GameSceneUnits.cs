@@ -102,6 +102,7 @@ public static class GameSceneUnits
         room.enemies = template.enemies
             .Select((settings, i) => settings.BoundTo(Enemy(content, settings.enemyData!, i, canvas, root.transform)))
             .ToArray();
+        RoomBackdrop.Dress(room);
         return room;
     }
 

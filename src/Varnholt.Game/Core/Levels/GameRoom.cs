@@ -1,5 +1,6 @@
 using Varnholt.Engine.Core;
 using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Game.Core.Levels;
 
@@ -37,6 +38,9 @@ public sealed class GameRoom : Behaviour
     /// <summary>Leaving this room warps the hero instead of sliding the rooms.</summary>
     public bool isWarpable;
 
+    /// <summary>The room's look, dressed per structure entry; filled from the room's children on first use when empty.</summary>
+    public DynamicBackGround? dynamicBackGround;
+
     public EnemySettings[] enemies = [];
 
     /// <summary>Raised as the hero starts towards this room.</summary>
@@ -47,4 +51,7 @@ public sealed class GameRoom : Behaviour
 
     /// <summary>Raised as the hero starts to leave.</summary>
     public Action? onExitRoom;
+
+    /// <summary>Takes the room's look from its children, hidden ones included: a placed room is dressed before it is shown.</summary>
+    public void AddDynamicBackground() => dynamicBackGround = GetComponentInChildren<DynamicBackGround>(includeInactive: true);
 }

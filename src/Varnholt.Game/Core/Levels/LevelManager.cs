@@ -180,8 +180,12 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         AddRoomToPool(_currentRoomIndex, 1);
         if (current.isWarpable)
             _endWarpAnimation = true;
+        DressRoom(1, _currentRoomIndex);
         if (_isTransition)
+        {
             _currentRoomIndex += 1;
+            DressRoom(2, _currentRoomIndex);
+        }
         _currentRoomIndex += 1;
         _roomsCompleted += 1;
         return true;
@@ -218,6 +222,19 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         var pick = candidates[engine.rng.Range(0, candidates.Length)];
         _roomPool[pick].count -= 1;
         _roomsIndexes[slot] = PoolRoom(pick, slot);
+    }
+
+    /// <summary>Gives the room in a slot the pictures and decoration group of its structure entry.</summary>
+    private void DressRoom(int slot, int entryIndex)
+    {
+        var room = Slot(slot);
+        if (room.dynamicBackGround == null)
+            room.AddDynamicBackground();
+        if (room.dynamicBackGround == null)
+            return;
+        var entry = level.levelStructure[entryIndex];
+        room.dynamicBackGround.SetBackground(entry.backgroundSprite, entry.foregroundSprite);
+        room.dynamicBackGround.TurnOnBackgroundObjects(entry.backgroundObjectsID);
     }
 
     private int FixedRoom(int entryIndex, GameRoomTemplate template)
@@ -277,6 +294,9 @@ public sealed class LevelManager : Behaviour, IBattleLevel
             Show(Slot(slot), _roomOffset * slot);
         Slot(0).onExitRoom?.Invoke();
         Slot(last).onStartRoom?.Invoke();
+        // only a plain slide moves the frames on: a long move keeps the frame its rooms already show
+        if (move == RoomMove.Move)
+            Slot(last).GetComponentInChildren<BackGroundSwitcher>(includeInactive: true)?.SetFrame(_currentFrameIndex);
         Revive(Slot(last));
         _move = move;
         _timer = _moveTime * last;
