@@ -55,6 +55,8 @@ public sealed class LevelManager : Behaviour, IBattleLevel
     private int _loop = 1;
     private int _level = 1;
     private int _roomsCompleted = -1;
+    // counts the rooms passed since the start room, so a plain slide moves the room's frames on
+    private int _currentFrameIndex;
     private bool _endWarpAnimation;
     private bool _isTransition;
     private bool _useRoomDifficulty;
@@ -383,6 +385,7 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         _move = RoomMove.None;
         _roomsIndexes[0] = _roomsIndexes[slot];
         isMovingRooms = false;
+        _currentFrameIndex = current.roomType == GameRoom.Type.Start ? 0 : _currentFrameIndex + 1;
         current.onEnterRoom?.Invoke();
         isCurrentRoomNonCombat = current.isNonCombat;
         onRoomChanged?.Invoke();
