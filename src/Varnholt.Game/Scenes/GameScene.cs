@@ -57,6 +57,7 @@ public static class GameScene
         gameManager.player = units.player;
         gameManager.levelManager = units.levelManager;
         gameManager.skillFXContainer = units.skillEffects;
+        gameManager.levelProgressBar = LevelProgressBarUi.Build(canvas);
         screen.skillPanel = units.skillPanel;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);
     }

@@ -92,6 +92,8 @@ public sealed class TestLevel : IBattleLevel
 
     public int roomsCompleted => nextRooms;
 
+    public GameLevel level { get; } = new();
+
     public GameRoom.Type currentRoomType => GameRoom.Type.Fight_1;
 
     public int GetLoop() => 2;
