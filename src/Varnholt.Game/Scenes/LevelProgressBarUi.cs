@@ -17,8 +17,11 @@ public static class LevelProgressBarUi
     private static readonly Vector2 BarPixels = new(0f, -320f);
     private static readonly Vector2 BarSize = new(1040f, 100f);
     private const float CirclePixels = 64f;
-    private const float ZippedMarkerPixels = 34f;
-    private const float MarkerPixels = 84f;
+    private const float ZippedMarkerPixels = 28f;
+    private const float MarkerPixels = 60f;
+
+    // the hero stands on its circle rather than hiding it
+    private static readonly Vector2 MarkerPixelsAbove = new(0f, 44f);
 
     /// <summary>Pictures by <see cref="LevelProgressBar"/>'s sprite index: room ahead, room passed, cards ahead and passed, boss ahead and passed.</summary>
     private static readonly string[] CircleSprites =
@@ -32,6 +35,7 @@ public static class LevelProgressBarUi
         bar.basicLevelCircle = Template("Level Circle", CircleSprites[0], CirclePixels);
         bar.zipLevelCircles = Template("Zipped Circles", "Back", ZippedMarkerPixels);
         bar.playerCircle = Picture(root, "Player Circle", "Hero", MarkerPixels);
+        bar.playerCircle.rectTransform!.anchoredPosition = MarkerPixelsAbove;
         return bar;
     }
 

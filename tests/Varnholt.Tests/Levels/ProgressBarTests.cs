@@ -3,6 +3,7 @@ using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Core.UI;
 using Varnholt.Game.Scenes;
+using Varnholt.Tests.Battle;
 
 namespace Varnholt.Tests.Levels;
 
@@ -222,5 +223,26 @@ public class ProgressBarTests
         Assert.Empty(bar.sections);
         Assert.Equal(0, bar.loopsCompleted);
         Assert.Equal(start, X(bar.playerCircle));
+    }
+
+    [Fact]
+    public void The_orchestrator_builds_the_bar_at_wake_moves_the_marker_as_each_cleared_room_is_left_and_rebuilds_it_on_reset()
+    {
+        var level = new GameLevel { isInfinite = true, levelStructure = Entries("F B T C B") };
+        var rig = new BattleRig(enemyCount: 0, playedLevel: level);
+        var bar = rig.game.levelProgressBar!;
+
+        Assert.Equal("0 1_Boss | 3_Cards 4_Boss", Names(bar));
+
+        for (var room = 1; room <= 4; room++)
+        {
+            rig.game.EndTurn();
+            rig.engine.loop.Advance(1.0);
+        }
+
+        Assert.Equal(4, rig.level.roomsCompleted);
+        Assert.Equal(1, bar.loopsCompleted);
+        Assert.Equal("0 1_Boss | 3_Cards 4_Boss", Names(bar));
+        Assert.Equal(X(bar.sections[0].levelCircles[0]), X(bar.playerCircle), 3);
     }
 }

@@ -21,7 +21,11 @@ public sealed class LevelProgressBar : Behaviour
     public const string CardsNameFormat = "{0}_Cards";
 
     /// <summary>Indexes of <see cref="_circleSprites"/>; 0 is the plain room ahead, the template's own picture.</summary>
-    public const int PassedRoomSprite = 1, CardsAheadSprite = 2, CardsPassedSprite = 3, BossAheadSprite = 4, BossPassedSprite = 5;
+    public const int PassedRoomSprite = 1;
+    public const int CardsAheadSprite = 2;
+    public const int CardsPassedSprite = 3;
+    public const int BossAheadSprite = 4;
+    public const int BossPassedSprite = 5;
 
     /// <summary>Reference pixels between the anchors of two folded sections.</summary>
     public const float SectionSpacing = 90f;
