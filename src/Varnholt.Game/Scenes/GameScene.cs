@@ -59,7 +59,9 @@ public static class GameScene
         gameManager.levelManager = units.levelManager;
         gameManager.skillFXContainer = units.skillEffects;
         gameManager.levelRewardManager = BattleRewards.Build(content);
+        gameManager.levelProgressBar = LevelProgressBarUi.Build(canvas);
         screen.skillPanel = units.skillPanel;
+        screen.levelProgressBar = gameManager.levelProgressBar.gameObject;
         screen.defeatScreen.player = units.player;
         screen.buffHint.onHint = units.player.ShowCurrentBuffDescriptions;
         BindBack(managers, screen);

@@ -2,10 +2,12 @@ using System.Numerics;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
+using Varnholt.Engine.UI;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Scenes;
 
 namespace Varnholt.Tests.Battle;
 
@@ -24,9 +26,12 @@ public sealed class BattleRig
     public DiceTower tower = null!;
     public Player hero = null!;
 
-    public BattleRig(int enemyCount = 1, IKeyValueStore? store = null, Action<Enemy, int>? enemySetup = null)
+    /// <param name="playedLevel">When given, the level keeper plays it and the scene has the battle screen's progress bar.</param>
+    public BattleRig(int enemyCount = 1, IKeyValueStore? store = null, Action<Enemy, int>? enemySetup = null, GameLevel? playedLevel = null)
     {
         engine = new TestEngine();
+        if (playedLevel != null)
+            level.level = playedLevel;
         engine.loop.store = store ?? SqliteKeyValueStore.InMemory();
         engine.Build(() =>
         {
@@ -55,6 +60,8 @@ public sealed class BattleRig
             game.diceTower = tower;
             game.player = hero;
             game.levelManager = level;
+            if (playedLevel != null)
+                game.levelProgressBar = LevelProgressBarUi.Build(UiObjects.CreateCanvas("Canvas").transform);
         });
     }
 
@@ -91,6 +98,8 @@ public sealed class TestLevel : IBattleLevel
     public bool isMovingRooms => false;
 
     public int roomsCompleted => nextRooms;
+
+    public GameLevel level { get; set; } = new();
 
     public GameRoom.Type currentRoomType => GameRoom.Type.Fight_1;
 

@@ -26,7 +26,7 @@ public sealed class LevelManager : Behaviour, IBattleLevel
 
     /// <summary>When absent, <see cref="level"/> is played as set, in loop 1.</summary>
     public LevelDatabase? levelDatabase;
-    public GameLevel level = null!;
+    public GameLevel level { get; set; } = null!;
     public Transform? levelContainer;
 
     /// <summary>Builds a fresh instance of a room template, its enemies bound to their settings.</summary>

@@ -4,7 +4,7 @@ namespace Varnholt.Game.Core.Managers;
 
 /// <summary>
 /// Hooks the battle scene's components to one another by callbacks when the orchestrator wakes,
-/// in this order: dice tower, hero, turn ring, level keeper, reward keeper. The ring is set at
+/// in this order: dice tower, hero, turn ring, level keeper, progress bar, reward keeper. The ring is set at
 /// rest and the level keeper starts the walk into the first room as their turn comes. A
 /// component the scene lacks is left out of every hook-up it would have taken part in.
 /// </summary>
@@ -16,9 +16,24 @@ internal static class BattleWiring
         ConnectPlayer(game);
         ConnectTurnManager(game);
         ConnectLevelManager(game);
+        ConnectProgressBar(game);
         if (game.levelRewardManager != null && game.uiManager != null)
             game.levelRewardManager.onGetDrop += game.uiManager.ShowDrop;
+        if (game.levelProgressBar != null && game.levelManager != null)
+            BuildProgressBar(game.levelProgressBar, game.levelManager);
     }
+
+    /// <summary>The bar is built again each time an infinite level's loop clears it.</summary>
+    private static void ConnectProgressBar(GameManager game)
+    {
+        var bar = game.levelProgressBar;
+        var levelManager = game.levelManager;
+        if (bar != null && levelManager != null)
+            bar.onReset += () => BuildProgressBar(bar, levelManager);
+    }
+
+    private static void BuildProgressBar(LevelProgressBar bar, IBattleLevel levelManager) =>
+        bar.SetupLevel(levelManager.level.levelStructure, levelManager.level.isInfinite);
 
     private static void ConnectDiceTower(GameManager game)
     {

@@ -48,6 +48,9 @@ public class GameManager : Behaviour
     /// <summary>The battle screen's skill buttons, slid out with the dice while the card table is in.</summary>
     public RectTransform? skillPanel;
 
+    /// <summary>The battle screen's bar of the level's rooms, when the scene has one.</summary>
+    public LevelProgressBar? levelProgressBar;
+
     private int _attackedEnemiesLeft;
     private Enemy[] _enemies = [];
     private bool _isAnalyticsSent;
@@ -158,6 +161,8 @@ public class GameManager : Behaviour
             levelManager?.NextRoom();
             engine.SavePoint("room cleared");
             diceTower.SkipTurn();
+            if (levelManager != null)
+                levelProgressBar?.MoveCirclePlayer(levelManager.roomsCompleted);
             if (levelManager is { isMovingRooms: true })
                 player?.Move();
         }

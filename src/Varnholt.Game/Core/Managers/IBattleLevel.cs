@@ -19,6 +19,9 @@ public interface IBattleLevel
 
     int roomsCompleted { get; }
 
+    /// <summary>The level played: its structure and whether it loops.</summary>
+    GameLevel level { get; }
+
     /// <summary>The kind of the room the hero stands in.</summary>
     GameRoom.Type currentRoomType { get; }
 
