@@ -1,6 +1,5 @@
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Meta.Data;
-using Varnholt.Game.Scenes;
 using Varnholt.Game.Tools.Animation;
 
 namespace Varnholt.Game.Content;

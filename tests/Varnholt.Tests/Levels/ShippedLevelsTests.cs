@@ -1,5 +1,4 @@
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.Levels;
 
 namespace Varnholt.Tests.Levels;
 

@@ -7,7 +7,6 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Meta.Data;
-using Varnholt.Testing;
 
 namespace Varnholt.Tests.Rewards;
 

@@ -4,7 +4,6 @@ using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Menu;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Scenes;
-using Varnholt.Testing;
 
 namespace Varnholt.Tests.Rewards;
 

@@ -6,7 +6,6 @@ using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Core.UI;

@@ -4,7 +4,6 @@ using Varnholt.Engine.Input;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common;
-using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
 
