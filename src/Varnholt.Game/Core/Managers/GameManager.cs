@@ -186,10 +186,16 @@ public class GameManager : Behaviour
         foreach (var enemy in _enemies)
         {
             enemy.player = player;
+            // rooms and their enemies are reused: a returning enemy must not be heard twice
+            enemy.onDeath -= GetEnemyForPlayer;
             enemy.onDeath += GetEnemyForPlayer;
             if (questManager != null)
+            {
+                enemy.onEnemyDeath -= questManager.EnemyKilled;
                 enemy.onEnemyDeath += questManager.EnemyKilled;
+            }
             enemy.onAppearance?.Invoke();
+            diceTower.onDiceLanded -= enemy.CheckDiceCombination;
             diceTower.onDiceLanded += enemy.CheckDiceCombination;
         }
         GetEnemyForPlayer();
