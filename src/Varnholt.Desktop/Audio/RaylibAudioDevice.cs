@@ -165,6 +165,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         _open = ready;
         openingTime = _openTime.Elapsed;
+        if (_opening.Exception is { } fault)
+            _log.Write(LogLevel.Error, $"Opening the sound device failed: {fault.GetBaseException()}");
         if (!ready)
         {
             _log.Write(LogLevel.Info, "No sound device could be opened: the game runs silent.");
@@ -211,8 +213,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         // the device must not be closed while it is still being opened; one that hangs is left to the process's end
-        if (!((IAsyncResult)_opening).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(5)) || !opened)
+        try
+        {
+            if (!_opening.Wait(TimeSpan.FromSeconds(5)) || !opened)
+                return;
+        }
+        catch (AggregateException)
+        {
             return;
+        }
         foreach (var voice in _oneShots.Keys.Concat(_loops.Keys).ToList())
             Stop(voice);
         foreach (var sound in _sounds.Values)

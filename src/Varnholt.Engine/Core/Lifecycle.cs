@@ -320,6 +320,8 @@ internal sealed class Lifecycle
     {
         if (component.isDestroyed)
             return;
+        // a parent's OnDestroy may have switched this one on again: it is switched off before it goes
+        Disable(component);
         // OnDestroy still finds its own component alive
         if (component.awakened)
             Run(component, LifecycleCallback.OnDestroy);
