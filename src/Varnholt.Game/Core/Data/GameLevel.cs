@@ -27,6 +27,10 @@ public sealed class GameLevel : ContentAsset
     /// <summary>Kinds whose room comes with the structure entry rather than from the pool.</summary>
     public static bool IsFixed(GameRoom.Type type) => type is GameRoom.Type.Transition or GameRoom.Type.Custom;
 
+    public static bool IsBoss(GameRoom.Type type) => type is GameRoom.Type.Boss_1 or GameRoom.Type.Boss_2 or GameRoom.Type.Boss_3;
+
+    public static bool IsCards(GameRoom.Type type) => type is GameRoom.Type.Cards_1 or GameRoom.Type.Cards_2 or GameRoom.Type.Cards_3;
+
     protected override void Validate(ContentErrors errors)
     {
         errors.InRange(this, nameof(levelProgressNumber), levelProgressNumber, 0f);

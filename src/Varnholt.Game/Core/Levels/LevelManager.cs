@@ -19,7 +19,6 @@ public sealed class LevelManager : Behaviour, IBattleLevel
     public const string NoRoomsError = "- Я комнат не чувствую\n- У тебя их нет!";
     public const string TwoTransitionsError = "Нельзя сотворить два транзишна здесь";
     public const string CloneSuffix = "(Clone)";
-    private const string BossMark = "Boss";
 
     public Action? onRoomChanged { get; set; }
     public Action? onEndLevel { get; set; }
@@ -164,7 +163,7 @@ public sealed class LevelManager : Behaviour, IBattleLevel
         if (_levelEnded)
             return false;
         _isTransition = false;
-        if (current.roomType.ToString().Contains(BossMark, StringComparison.Ordinal))
+        if (GameLevel.IsBoss(current.roomType))
             PassBoss();
         if (_currentRoomIndex == level.levelStructure.Length)
         {

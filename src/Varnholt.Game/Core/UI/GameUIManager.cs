@@ -76,8 +76,20 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
 
     protected override void Update()
     {
-        if (hintWindow.gameObject.activeSelf && engine.inputState.pointerEvents.Any(e => e.action == PointerAction.Down))
+        if (hintWindow.gameObject.activeSelf && PointerWentDown())
             hintWindow.Hide();
+    }
+
+    // walked by index: this runs every frame the hint shows, and a query allocates each time
+    private bool PointerWentDown()
+    {
+        var events = engine.inputState.pointerEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].action == PointerAction.Down)
+                return true;
+        }
+        return false;
     }
 
     public void ShowDiceHoldCount(int value) => diceHoldText.text = string.Format(HoldFormat, value);

@@ -70,22 +70,18 @@ public sealed class LevelProgressBar : Behaviour
         var section = new LevelProgressBarSection();
         for (var i = 0; i < levelStructure.Length; i++)
         {
-            switch (levelStructure[i].type)
+            var type = levelStructure[i].type;
+            if (type == GameRoom.Type.Transition)
             {
-                case GameRoom.Type.Boss_1 or GameRoom.Type.Boss_2 or GameRoom.Type.Boss_3:
-                    section.AddCircle(MakeCircle(string.Format(BossNameFormat, i), BossTag, BossAheadSprite));
-                    break;
-                case GameRoom.Type.Cards_1 or GameRoom.Type.Cards_2 or GameRoom.Type.Cards_3:
-                    section.AddCircle(MakeCircle(string.Format(CardsNameFormat, i), CardsTag, CardsAheadSprite));
-                    break;
-                case GameRoom.Type.Transition:
-                    CloseSection(section);
-                    section = new LevelProgressBarSection();
-                    break;
-                default:
-                    section.AddCircle(MakeCircle(i.ToString(), null, null));
-                    break;
+                CloseSection(section);
+                section = new LevelProgressBarSection();
             }
+            else if (GameLevel.IsBoss(type))
+                section.AddCircle(MakeCircle(string.Format(BossNameFormat, i), BossTag, BossAheadSprite));
+            else if (GameLevel.IsCards(type))
+                section.AddCircle(MakeCircle(string.Format(CardsNameFormat, i), CardsTag, CardsAheadSprite));
+            else
+                section.AddCircle(MakeCircle(i.ToString(), null, null));
         }
         CloseSection(section);
         foreach (var closed in _levelStructure)
