@@ -76,7 +76,11 @@ public static class BattleScreen
         ui.defeatScreen = ResultScreen(overlay, "Defeat Screen", "Defeated", Palette.red);
         ui.pauseScreen = ResultScreen(overlay, "Pause Screen", "Paused", Color.white);
         ui.pauseScreen.stopsTime = true;
-        AddButtons(ui.victoryScreen, ("Continue", Palette.green, ui.victoryScreen.ToMenu));
+        AddButtons(ui.victoryScreen, ("Continue", Palette.green, () =>
+        {
+            ui.victoryScreen.SetLevelComplete();
+            ui.victoryScreen.ToMenu();
+        }));
         AddButtons(ui.defeatScreen, ("Revive", Palette.green, ui.defeatScreen.Revive), ("Leave", Palette.ink, ui.defeatScreen.ToMenu));
         AddButtons(ui.pauseScreen, ("Resume", Palette.green, ui.pauseScreen.Return), ("Leave", Palette.ink, ui.pauseScreen.ToMenu));
         return ui;

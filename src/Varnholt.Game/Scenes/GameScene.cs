@@ -60,10 +60,11 @@ public static class GameScene
         gameManager.skillFXContainer = units.skillEffects;
         gameManager.levelRewardManager = BattleRewards.Build(content);
         gameManager.levelProgressBar = LevelProgressBarUi.Build(canvas);
+        gameManager.skillPanel = units.skillPanel.transform as RectTransform;
+        gameManager.bonusGamePlane = new GameObject("Bonus Game Plane").transform;
         screen.skillPanel = units.skillPanel;
         screen.levelProgressBar = gameManager.levelProgressBar.gameObject;
         screen.defeatScreen.player = units.player;
-        screen.buffHint.onHint = units.player.ShowCurrentBuffDescriptions;
         BindBack(managers, screen);
         engine.time.timeScale = GameSpeed.PlayTimeScale;
         managers.AddComponent<BattleKeys>().Bind(touch, tower);

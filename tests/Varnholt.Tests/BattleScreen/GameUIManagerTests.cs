@@ -1,3 +1,4 @@
+using Varnholt.Engine.Core;
 using Varnholt.Game.Core.Buffs;
 using Varnholt.Game.Core.UI;
 
@@ -115,5 +116,23 @@ public sealed class GameUIManagerTests : IDisposable
         Assert.Equal("Sure", box.yesButtonText!.text);
         Assert.Equal("Tree", box.nameText!.text);
         Assert.False(box.gameObject.activeSelf, "the yes button of the second dialogue closes it");
+    }
+
+    [Fact]
+    public void The_orchestrators_text_box_and_panel_calls_reach_the_battle_screen()
+    {
+        var game = _battle.game;
+        ui.luckyTreeCombos = new GameObject("Lucky Tree Combos");
+        ui.luckyTreeCombos.SetActive(false);
+
+        game.showDialogue!("Rest here?", "Tree", "Yes", "No", null, null, true, true);
+        game.showMessage!("A chest!", "", "- Tap to continue -", "", null, null, true, false);
+        game.setUiScreen!(GameUIManager.Screen.LuckyTree, true);
+
+        Assert.True(ui.dialogueScreen.gameObject.activeSelf);
+        Assert.Equal("Rest here?", ui.dialogueScreen.dialogueText!.text);
+        Assert.True(ui.messageScreen.gameObject.activeSelf);
+        Assert.Equal("- Tap to continue -", ui.messageScreen.yesButtonText!.text);
+        Assert.True(ui.luckyTreeCombos!.activeSelf);
     }
 }

@@ -136,4 +136,18 @@ public sealed class ReviveScreenTests : IDisposable
         ui.ShowPauseScreen();
         return ui.pauseScreen;
     }
+
+    [Fact]
+    public void Continue_on_the_victory_screen_records_the_won_level_once_however_often_it_is_pressed()
+    {
+        var store = _battle.engine.loop.store!;
+        var level = _battle.game.levelManager!.level;
+        store.SetInt(GameConstants.normalLevelsCompleted, 3);
+        ui.ShowVictoryScreen();
+
+        ui.victoryScreen.SetLevelComplete();
+        ui.victoryScreen.SetLevelComplete();
+
+        Assert.Equal(Math.Max(4, level.levelProgressNumber + 1), store.GetInt(GameConstants.normalLevelsCompleted));
+    }
 }

@@ -4,7 +4,7 @@ namespace Varnholt.Game.Core.Managers;
 
 /// <summary>
 /// Hooks the battle scene's components to one another by callbacks when the orchestrator wakes,
-/// in this order: dice tower, hero, turn ring, level keeper, progress bar, reward keeper. The ring is set at
+/// in this order: dice tower, hero, turn ring, level keeper, battle screen, progress bar, reward keeper. The ring is set at
 /// rest and the level keeper starts the walk into the first room as their turn comes. A
 /// component the scene lacks is left out of every hook-up it would have taken part in.
 /// </summary>
@@ -16,11 +16,25 @@ internal static class BattleWiring
         ConnectPlayer(game);
         ConnectTurnManager(game);
         ConnectLevelManager(game);
+        ConnectScreen(game);
         ConnectProgressBar(game);
         if (game.levelRewardManager != null && game.uiManager != null)
             game.levelRewardManager.onGetDrop += game.uiManager.ShowDrop;
         if (game.levelProgressBar != null && game.levelManager != null)
             BuildProgressBar(game.levelProgressBar, game.levelManager);
+    }
+
+    private static void ConnectScreen(GameManager game)
+    {
+        if (game.uiManager is not GameUIManager screen)
+            return;
+        game.showDialogue = screen.ShowDialogue;
+        game.showMessage = screen.ShowMessage;
+        game.setUiScreen = screen.SetScreen;
+        if (game.player is not { } player)
+            return;
+        screen.buffHint.onHint = player.ShowCurrentBuffDescriptions;
+        screen.onSkillActivation = player.TryActivateSkill;
     }
 
     /// <summary>The bar is built again each time an infinite level's loop clears it.</summary>
@@ -75,8 +89,6 @@ internal static class BattleWiring
         player.onDealingAOE += game.DealDamageToEnemies;
         if (ui != null)
             player.onSkillInfoUpdate += () => ui.UpdateSkillInfo(player.GetSkills());
-        if (ui is GameUIManager screen)
-            screen.onSkillActivation = player.TryActivateSkill;
         player.onSkipTurn = game.SkipTurn;
         if (game.skillFXContainer != null)
             player.onUseSkillActivate += game.skillFXContainer.PlayEffect;

@@ -34,6 +34,15 @@ public class GameManager : Behaviour
 
     private static readonly SceneSingleton<GameManager> _instance = new();
 
+    /// <summary>The battle screen's dialogue box; bonus rooms and the tutorial speak through it.</summary>
+    public TextBoxCall? showDialogue;
+
+    /// <summary>The battle screen's message box.</summary>
+    public TextBoxCall? showMessage;
+
+    /// <summary>Shows or hides one of the battle screen's room panels.</summary>
+    public Action<GameUIManager.Screen, bool>? setUiScreen;
+
     public IBattleScreen? uiManager;
     public TurnManager turnManager = null!;
     public IBattleLevel? levelManager;

@@ -2,6 +2,8 @@ using Varnholt.Engine.Core;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
+using Varnholt.Game.Core.Levels;
+using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Meta.Data;
 
 namespace Varnholt.Game.Core.UI;
@@ -35,6 +37,8 @@ public sealed class ReviveScreen : Behaviour
 
     public bool stopsTime;
 
+    private bool _isLevelRecorded;
+
     public void ShowInfo(int coins, int gems, int exp, IReadOnlyList<Item> items)
     {
         ShowRow(rewardCoins, rewardCoinsText, coins, true);
@@ -61,6 +65,16 @@ public sealed class ReviveScreen : Behaviour
     {
         player?.Revive();
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Records the won level once, however often the button is pressed before the hub loads.</summary>
+    public void SetLevelComplete()
+    {
+        if (_isLevelRecorded)
+            return;
+        _isLevelRecorded = true;
+        LevelCompletion.Record(store, GameManager.Of(engine)?.levelManager?.level);
+        engine.SavePoint("level complete");
     }
 
     public void ToMenu()
