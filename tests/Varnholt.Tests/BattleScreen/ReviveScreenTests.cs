@@ -91,6 +91,20 @@ public sealed class ReviveScreenTests : IDisposable
     }
 
     [Fact]
+    public void Coins_that_land_after_the_victory_screen_opened_are_added_to_its_rewards()
+    {
+        _battle.game.levelRewardManager = new FixedRewards(3, 0, []);
+        ui.ShowVictoryScreen();
+
+        _battle.game.levelRewardManager = new FixedRewards(6, 1, []);
+        ui.ShowDrop(6, 1, 0);
+
+        Assert.Equal("6", ui.victoryScreen.rewardCoinsText!.text);
+        Assert.True(ui.victoryScreen.rewardGems!.activeSelf);
+        Assert.False(ui.pauseScreen.gameObject.activeSelf, "a hidden screen is not opened by a drop");
+    }
+
+    [Fact]
     public void The_defeat_screen_follows_the_heros_death_after_its_delay_and_revive_brings_the_hero_back()
     {
         _battle.game.levelRewardManager = new FixedRewards(7, 0, []);

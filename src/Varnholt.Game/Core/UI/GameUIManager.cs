@@ -128,6 +128,12 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
         if (items > 0)
             text += $"<sprite name=\"Item\">{items} ";
         coinText.text = text;
+        // drops still in the air when a result screen opens land on it too
+        foreach (var screen in new[] { victoryScreen, defeatScreen, pauseScreen })
+        {
+            if (screen != null && screen.gameObject.activeSelf)
+                ShowRewardsOn(screen);
+        }
     }
 
     public void UpdateSkillInfo(PlayerActiveSkill[] skills) => skillPanel?.UpdateSkillInfo(skills);
@@ -187,6 +193,11 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
     private void ShowWithRewards(ReviveScreen screen)
     {
         screen.gameObject.SetActive(true);
+        ShowRewardsOn(screen);
+    }
+
+    private void ShowRewardsOn(ReviveScreen screen)
+    {
         if (GameManager.Of(engine)?.levelRewardManager is { } rewards)
             screen.ShowInfo(rewards.coins, rewards.gems, 0, rewards.itemList);
     }
