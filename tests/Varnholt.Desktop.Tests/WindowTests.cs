@@ -97,7 +97,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     {
         Skip.If(display.display == null, display.skipReason);
         using var copy = new TempFolder();
-        var program = BrokenCopy(copy.path);
+        var program = ProgramCopy.Make(copy.path, new Dictionary<string, string> { ["broken.json"] = "{ \"Item\": [ { \"name\": " }, keepShippedData: false);
 
         var run = GameProcess.RunProgram(program, display.display, _folder.path, "--screenshot", _folder.File("broken.png"), "--frames", "3");
 
@@ -146,29 +146,6 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     {
         File.WriteAllText(path, "not a folder");
         return path;
-    }
-
-    /// <summary>The built program beside a content folder whose data has a broken file (pictures, fonts and sounds linked in).</summary>
-    private static string BrokenCopy(string folder)
-    {
-        var source = GameProcess.outputFolder;
-        // the runtime takes the program's folder from the real path of its main assembly, so that one is copied
-        string[] copied = { "Varnholt.dll", "Varnholt.deps.json", "Varnholt.runtimeconfig.json" };
-        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
-        {
-            var name = Path.GetFileName(entry);
-            var target = Path.Combine(folder, name);
-            if (copied.Contains(name))
-                File.Copy(entry, target);
-            else if (name != "content")
-                File.CreateSymbolicLink(target, entry);
-        }
-        var content = Directory.CreateDirectory(Path.Combine(folder, "content"));
-        foreach (var kind in new[] { "art", "fonts", "audio" })
-            Directory.CreateSymbolicLink(Path.Combine(content.FullName, kind), Path.Combine(source, "content", kind));
-        var data = Directory.CreateDirectory(Path.Combine(content.FullName, "data"));
-        File.WriteAllText(Path.Combine(data.FullName, "broken.json"), "{ \"Item\": [ { \"name\": ");
-        return Path.Combine(folder, "Varnholt.dll");
     }
 
     public void Dispose() => _folder.Dispose();

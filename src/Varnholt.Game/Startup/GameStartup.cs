@@ -3,6 +3,8 @@ using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Content;
+using Varnholt.Game.Menu;
+using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Scenes;
 using Varnholt.Game.Tools.Other;
 
@@ -146,6 +148,10 @@ public sealed class GameStartup
             engine.log.Write(LogLevel.Error, $"There is no scene \"{first}\"; starting in \"{FallbackScene}\" instead.");
             first = FallbackScene;
         }
+        // a run that skips the first scene is a fresh install's too: without its version the
+        // first scene, reached later, would take the inventory this run earns for an old save's
+        if (first != FallbackScene && engine.store is { } store && !store.HasKey(Inventory.key))
+            VersionCheck.Run(store, engine.application.version, engine.log);
         scenes.LoadNow(first);
     }
 }

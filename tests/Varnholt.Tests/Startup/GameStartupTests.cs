@@ -1,6 +1,9 @@
 using Varnholt.Engine.Services;
 using Varnholt.Game.Content;
 using Varnholt.Engine.Storage;
+using Varnholt.Engine.Core;
+using Varnholt.Game.Menu;
+using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Scenes;
 using Varnholt.Game.Startup;
 using Varnholt.Tests.Storage;
@@ -33,6 +36,22 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(loaded, _engine.loop.sceneManager.activeScene.name);
         Assert.Contains($"Scene \"{loaded}\" loaded", _engine.logSink.Texts(LogLevel.Info));
         Assert.Equal(error == null ? [] : [error], Errors());
+    }
+
+    [Fact]
+    public void A_fresh_install_started_past_the_first_scene_keeps_what_it_earns_when_it_reaches_the_first_scene()
+    {
+        var result = new GameStartup { scene = GameScene.Name, content = ShippedGame.content, saveFolder = _folder.path }.Start(_engine.loop);
+        using var save = result.openedSave!;
+        Assert.True(save.HasKey(VersionCheck.versionKey));
+
+        // leaving the battle stores the run's inventory; the first scene must take it for this install's
+        _engine.loop.sceneManager.LoadScene(StartScene.Name);
+        _engine.loop.Advance(0.1, FrameTime.FixedStep);
+
+        Assert.Equal(StartScene.Name, _engine.loop.sceneManager.activeScene.name);
+        Assert.True(save.HasKey(Inventory.key));
+        Assert.DoesNotContain("Got 100 gems as reward", _engine.logSink.Texts(LogLevel.Info));
     }
 
     [Theory]

@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Varnholt.Engine.Storage;
+using Varnholt.Game.Common.Constants;
+using Varnholt.Game.Meta.Data;
+
+namespace Varnholt.Desktop.Tests;
+
+/// <summary>A whole run played in the real window by simulated input, on a level cut short so it ends in seconds.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
+{
+    // the victory screen's Continue button, in reference pixels (y up)
+    private const string ContinueButton = "540,640";
+
+    private readonly TempFolder _folder = new();
+    private readonly TempFolder _copy = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _copy.Dispose();
+    }
+
+    [SkippableFact]
+    public void AShortLevelIsPlayedFromItsFirstRoomToTheVictoryScreenWhoseContinueRecordsTheWinAndKeepsTheCoins()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightFirstLevel() }, keepShippedData: true);
+        var args = new List<string> { "--scene", "Game", "--seed", "7", "--frames", "1000", "--screenshot", _folder.File("after.png") };
+        // a swipe every 2.5 s of the game's clock: the roll is taken whenever the turn waits for one
+        for (var frame = 200; frame <= 800; frame += 150)
+            args.AddRange(["--press", $"{VirtualButtons.Roll}@{frame}"]);
+        args.AddRange(["--click", $"{ContinueButton}@900"]);
+
+        var run = GameProcess.RunProgram(program, display.display, _folder.path, [.. args]);
+
+        Assert.True(run.exitCode == 0, run.output);
+        var lines = run.log.Split('\n');
+        var cleared = Array.FindIndex(lines, l => l.EndsWith("Saved: room cleared"));
+        var won = Array.FindIndex(lines, l => l.EndsWith("Saved: level complete"));
+        var left = Array.FindLastIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
+        Assert.True(cleared >= 0 && won > cleared && left > won, run.log);
+        using var save = new SqliteKeyValueStore(_folder.path);
+        Assert.Equal(1, save.GetInt(GameConstants.normalLevelsCompleted));
+        Assert.Equal(1, JsonRecords.Read<LevelProgressData>(save, GameConstants.levelProgress)!.difficultyCompletion![0]);
+        Assert.True(JsonRecords.Read<Inventory>(save, Inventory.key)!.coins > 0, "the run's coins were not kept");
+    }
+
+    /// <summary>The shipped levels with the first one cut to its start room and a single fight.</summary>
+    private static string OneFightFirstLevel()
+    {
+        var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(ProgramCopy.ShippedDataFolder(), "levels.json")))!;
+        var first = levels["GameLevel"]![0]!;
+        var fight = first["levelStructure"]!.AsArray().First(e => (string?)e!["type"] == "Fight_1")!.DeepClone();
+        first["levelStructure"] = new JsonArray(fight);
+        first["roomPool"] = new JsonArray(new JsonObject { ["count"] = 1, ["room"] = "Slime Pit" });
+        return levels.ToJsonString();
+    }
+}
