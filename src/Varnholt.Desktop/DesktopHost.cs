@@ -181,8 +181,8 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.BeginDrawing();
                 _engine.Tick(_options.fixedFrames ? EngineLoop.DefaultFrameSeconds : Raylib.GetFrameTime());
                 var last = frame == _options.frames;
-                if (last && _options.screenshotPath is { } path)
-                    exitCode = SaveScreenshot(path);
+                if (_options.ScreenshotPathAt(frame) is { } path)
+                    exitCode = Math.Max(exitCode, SaveScreenshot(path));
                 _profile.EndWork();
                 Raylib.EndDrawing();
                 _profile.EndFrame();

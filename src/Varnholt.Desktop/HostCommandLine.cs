@@ -34,6 +34,7 @@ public sealed class HostCommandLine
         var dataDir = Declare<string>("--data-dir", "DIR", "keep the save (save.db) and the log (varnholt.log) in DIR (default: the user's data folder)", "a folder", FullPath);
         var scene = Declare<string>("--scene", "NAME", $"start in the named scene (default \"{Defaults.scene}\"; for example \"Sandbox\")", "a name", Name);
         var screenshot = Declare<string>("--screenshot", "FILE", "save a PNG of the last frame to FILE (with --frames; 1 frame by default)", "a file", FullPath);
+        var screenshotEvery = Declare<int?>("--screenshot-every", "N", "also save a PNG every N frames, named after FILE with the frame number (with --screenshot)", "a number above 0", NumberAboveZero);
         var frames = Declare<int?>("--frames", "N", "run N frames of 1/60 s each, as fast as possible, then exit", "a number above 0", NumberAboveZero);
         var seed = Declare<int?>("--seed", "N", "seed the random source (default: the time)", "a whole number", WholeNumber);
         var clicks = DeclareRepeatable<ScriptedClick>("--click", "X,Y@FRAME", "press and release the mouse at reference pixel X,Y (1080 x 1920, y up) on frame FRAME; may be repeated", "X,Y@FRAME (frame 1 or later)", Click);
@@ -48,6 +49,7 @@ public sealed class HostCommandLine
             dataDir = result.GetValue(dataDir) ?? Defaults.dataDir,
             scene = result.GetValue(scene) ?? Defaults.scene,
             screenshotPath = result.GetValue(screenshot),
+            screenshotEvery = result.GetValue(screenshotEvery),
             frames = result.GetValue(frames) ?? (result.GetValue(screenshot) is null ? null : 1),
             seed = result.GetValue(seed),
             clicks = result.GetValue(clicks) ?? [],

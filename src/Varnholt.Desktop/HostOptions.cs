@@ -17,6 +17,22 @@ public sealed record HostOptions
 
     public string? screenshotPath { get; init; }
 
+    /// <summary>Frames between the extra screenshots of a scripted run, each named with its frame; null takes only the last.</summary>
+    public int? screenshotEvery { get; init; }
+
+    /// <summary>Where the screenshot of the frame goes, if one is taken then.</summary>
+    public string? ScreenshotPathAt(int frame)
+    {
+        if (screenshotPath == null)
+            return null;
+        if (frame == frames)
+            return screenshotPath;
+        if (screenshotEvery is not { } every || frame % every != 0)
+            return null;
+        var folder = Path.GetDirectoryName(screenshotPath) ?? "";
+        return Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(screenshotPath)}-{frame:D5}{Path.GetExtension(screenshotPath)}");
+    }
+
     /// <summary>Frames to run before leaving (and taking the screenshot); null runs until the window closes.</summary>
     public int? frames { get; init; }
 

@@ -34,6 +34,18 @@ public sealed class HostOptionsTests
         Assert.True(options.fixedFrames);
     }
 
+    [Theory]
+    [InlineData(100, null)]
+    [InlineData(299, null)]
+    [InlineData(300, "shot-00300.png")]
+    [InlineData(1000, "shot.png")]
+    public void ExtraScreenshotsAreNamedWithTheirFrameAndTheLastKeepsTheGivenName(int frame, string? name)
+    {
+        var options = Read("--screenshot", "out/shot.png", "--frames", "1000", "--screenshot-every", "300");
+
+        Assert.Equal(name == null ? null : Path.GetFullPath(Path.Combine("out", name)), options.ScreenshotPathAt(frame));
+    }
+
     [Fact]
     public void EveryMaintainerOptionIsRead()
     {
