@@ -286,7 +286,8 @@ public sealed class HeroManager : Behaviour
     /// <summary>Sets the figure back in the middle of the hub and walks it to the centre, then shows the stats.</summary>
     public void MovePlayerToCenter()
     {
-        if (player == null)
+        // the walk out to the battle must end in the battle
+        if (player == null || _isLeaving)
             return;
         var figure = player.transform;
         var at = figure.localPosition;
