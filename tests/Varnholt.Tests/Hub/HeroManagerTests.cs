@@ -147,6 +147,19 @@ public class HeroManagerTests
     }
 
     [Fact]
+    public void Losing_the_focus_before_the_hub_has_loaded_leaves_the_saved_inventory_alone()
+    {
+        const string saved = """{"coins":70,"items":[1]}""";
+        var engine = new TestEngine();
+        engine.loop.RequireStore().SetString(Inventory.key, saved);
+        engine.Build(() => new GameObject("Hero Manager").AddComponent<HeroManager>()._heroData = HubRig.Data);
+
+        engine.loop.SetFocus(false);
+
+        Assert.Equal(saved, engine.loop.RequireStore().GetString(Inventory.key));
+    }
+
+    [Fact]
     public void Ids_the_item_database_does_not_hold_are_logged_and_stay_in_the_save()
     {
         var hub = new HubRig("""{"weapon":40,"helmet":41,"items":[1,42]}""");

@@ -60,6 +60,7 @@ public sealed class HeroManager : Behaviour
     private readonly List<int> _unknownItems = new();
     private readonly Dictionary<ItemType, int> _unknownWorn = new();
 
+    private bool _isLoaded;
     private bool _isLeaving;
 
     /// <summary>The stored inventory holds an unequipped item.</summary>
@@ -120,6 +121,7 @@ public sealed class HeroManager : Behaviour
             shown.Add(id);
             onLoad?.Invoke(item);
         }
+        _isLoaded = true;
         Equip();
         ShowCurrencies();
         player?.Move();
@@ -185,6 +187,9 @@ public sealed class HeroManager : Behaviour
     /// <summary>Writes what is worn and what lies in the grid as "heroInventory", and commits it.</summary>
     public void SaveInventory()
     {
+        // before the hub has loaded the record, the stored one is all there is
+        if (!_isLoaded)
+            return;
         var displaced = new List<int>();
         foreach (var slot in _equipmentSlots)
         {
