@@ -56,10 +56,20 @@ public sealed class DifficultyPanel : Behaviour
         difficutlySelections[_selectedLevel].SetIsOnWithoutNotify(true);
         for (var i = 0; i < difficutlySelections.Length; i++)
         {
-            if (i != _selectedLevel)
+            if (i != _selectedLevel && difficutlySelections[i].isOn)
                 difficutlySelections[i].SetIsOnWithoutNotify(false);
         }
         OnSelectLevel(_selectedLevel);
+    }
+
+    /// <summary>
+    /// The toggles go off with the panel: on the next showing the panel chooses before its toggles rejoin
+    /// their group, and a toggle left on from before would win over the chosen one.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        foreach (var toggle in difficutlySelections)
+            toggle.SetIsOnWithoutNotify(false);
     }
 
     /// <summary>The stored record; a missing one, or one whose array is short, is completed and saved at once.</summary>
