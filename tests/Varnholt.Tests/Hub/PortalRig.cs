@@ -23,13 +23,21 @@ public sealed class PortalRig
     public static readonly Vector2 GateCentre = new(540f, 1210f);
 
     public readonly TestEngine engine = new();
-    public readonly LevelDatabase levels = new()
+    public readonly LevelDatabase levels;
+    private readonly ItemDatabase? _items;
+
+    /// <summary>Given databases (the shipped ones) replace the rig's levels and its picture-less drops.</summary>
+    public PortalRig(LevelDatabase? levels = null, ItemDatabase? items = null)
     {
-        levels =
-        [
-            Level("C", 2), Level("Endless", 1, infinite: true), Level("A", 0), Level("B", 1), Level("D", 3), Level("E", 4),
-        ],
-    };
+        this.levels = levels ?? new LevelDatabase
+        {
+            levels =
+            [
+                Level("C", 2), Level("Endless", 1, infinite: true), Level("A", 0), Level("B", 1), Level("D", 3), Level("E", 4),
+            ],
+        };
+        _items = items;
+    }
 
     public Portal portal = null!;
     public DifficultyPanel panel = null!;
@@ -53,10 +61,11 @@ public sealed class PortalRig
         {
             var canvas = UiObjects.CreateCanvas("Canvas");
             back = canvas.gameObject.AddComponent<BackNavigation>();
-            var parts = PortalUi.Build(canvas.transform, levels, new ItemDatabase { items = [null] }, back);
+            var parts = PortalUi.Build(canvas.transform, levels, _items ?? new ItemDatabase { items = [null] }, back);
             portal = parts.portal;
             panel = parts.panel;
-            panel.spritesActive = Enumerable.Range(0, 24).Select(i => new Sprite($"Drop{i}")).ToArray();
+            if (_items == null)
+                panel.spritesActive = Enumerable.Range(0, 24).Select(i => new Sprite($"Drop{i}")).ToArray();
             author?.Invoke(portal);
         });
         loop.StepFrames(1);

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Varnholt.Engine.Rendering;
+using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
+using Varnholt.Game.Content;
+using Varnholt.Game.Core.Data;
+using Varnholt.Game.Meta.Data;
 using Varnholt.Tests.UI;
 
 namespace Varnholt.Tests.Hub;
@@ -80,6 +85,9 @@ public class PortalTests
         rig.Start();
         rig.loop.Advance(0.5);
         Assert.Equal([false, false, false, false, true], rig.Glowing());
+        var glow = rig.portal.portalGates[4].openParticles!;
+        Assert.Equal(1f, glow.strength);
+        Assert.True(glow.image!.color.a > 0f);
 
         var from = PortalRig.GateCentre with { Y = 1000f };
         rig.loop.input.PointerDown(0, from);
@@ -92,6 +100,8 @@ public class PortalTests
         // held still, so the release leaves no glide behind
         rig.loop.StepFrames(40);
         Assert.All(rig.Glowing(), Assert.False);
+        Assert.Equal(0f, glow.strength);
+        Assert.Equal(0f, glow.image!.color.a);
         Assert.Equal(3, rig.portal.GetCurrentLevel());
 
         rig.loop.input.PointerUp(0, from + new Vector2(0f, 400f));
@@ -221,5 +231,18 @@ public class PortalTests
         Assert.Equal(4, rig.portal.GetCurrentLevel());
         Assert.Equal(-2480f, rig.contentY, 0.5f);
         Assert.Equal(1, rig.store.GetInt(GameConstants.normalLevelsCompleted));
+    }
+
+    [Fact]
+    public void The_shipped_campaign_makes_its_five_finite_levels_gates_and_pictures_every_drop_window()
+    {
+        var content = ShippedGame.content;
+        var rig = new PortalRig(content.One<LevelDatabase>(), content.One<ItemDatabase>()).Start();
+
+        Assert.Equal(["Greenwood", "Wolfmark", "Fenmire", "Ashen Crypt", "Dragonspire"], rig.portal.portalGates.Select(g => g.level.levelName));
+        Assert.Equal(24, rig.panel.spritesActive.Length);
+        var drawn = rig.portal.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.sprite).OfType<Sprite>();
+        var art = Path.Combine(ContentDatabase.defaultRoot, "art");
+        Assert.All(drawn.Concat(rig.panel.spritesActive).Select(s => s.name).Distinct(), name => Assert.True(File.Exists(Path.Combine(art, name + ".png")), name));
     }
 }
