@@ -42,6 +42,7 @@ public sealed class DifficultyPanel : Behaviour
     public void LoadProgress()
     {
         _levelProgressData = ReadProgress();
+        // the level's place in the campaign: the entry that level completion raises
         var place = portal.selectedGate?.level.levelProgressNumber ?? 0;
         var completion = _levelProgressData.difficultyCompletion!;
         var offered = place < completion.Length ? completion[place] : 0;
