@@ -24,6 +24,8 @@ public static class KeyBindings
         (KeyboardKey.Kp5, VirtualButtons.Die5),
         (KeyboardKey.Kp6, VirtualButtons.Die6),
         (KeyboardKey.Escape, VirtualButtons.Back),
+        (KeyboardKey.Up, VirtualButtons.Up),
+        (KeyboardKey.Down, VirtualButtons.Down),
     };
 
     /// <summary>Every virtual button the table can press, once each.</summary>

@@ -6,7 +6,7 @@ namespace Varnholt.Game.Common.Constants;
 /// </summary>
 public static class VirtualButtons
 {
-    /// <summary>Rolls the dice, as a swipe up would.</summary>
+    /// <summary>Rolls the dice, as a swipe up would; in the hub it enters the selected portal and plays the chosen difficulty.</summary>
     public const string Roll = "Roll";
 
     public const string Die1 = "Die1";
@@ -19,8 +19,12 @@ public static class VirtualButtons
     /// <summary>Closes the top panel, or takes the scene's own way back.</summary>
     public const string Back = "Back";
 
+    /// <summary>Steps the portal column one gate up or down.</summary>
+    public const string Up = "Up";
+    public const string Down = "Down";
+
     /// <summary>The buttons that tap the dice, in the tower's order.</summary>
     public static readonly IReadOnlyList<string> dice = [Die1, Die2, Die3, Die4, Die5, Die6];
 
-    public static readonly IReadOnlyList<string> all = [Roll, .. dice, Back];
+    public static readonly IReadOnlyList<string> all = [Roll, .. dice, Back, Up, Down];
 }
