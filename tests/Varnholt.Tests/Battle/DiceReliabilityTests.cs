@@ -1,3 +1,4 @@
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Scenes;
 
 namespace Varnholt.Tests.Battle;
@@ -5,20 +6,29 @@ namespace Varnholt.Tests.Battle;
 public class DiceReliabilityTests
 {
     private const int Rolls = 1000;
+    private const int FloatSteps = 40;
+    private const double WindowFrame = 1.0 / 60;
 
     [Fact]
-    public void A_thousand_seeded_rolls_of_six_dice_all_land_square_on_the_board_and_count_six_faces()
+    public void A_thousand_seeded_rolls_of_six_dice_all_land_square_on_the_board_count_six_faces_and_turn_up_any_side()
     {
         var rig = new DiceRig(seed: 7);
         Assert.True(rig.LandOpeningThrow(), "the opening throw never landed");
+        // the battle's pace and the window's frames
+        rig.engine.loop.time.timeScale = GameSpeed.PlayTimeScale;
+        var sides = new int[6];
+        var sameSideAgain = 0;
         for (var roll = 0; roll < Rolls; roll++)
         {
+            var before = rig.dice.Select(d => d.GetDroppingAxisIndex()).ToArray();
             rig.tower.StartTurn();
+            // as a player would: the dice have risen to float before the swipe
+            rig.engine.loop.StepFrames(FloatSteps, WindowFrame);
             var finishesBefore = rig.finishes;
             var landingsBefore = rig.landings;
             rig.tower.RollDice();
             var offBoard = false;
-            var landed = rig.StepUntil(() =>
+            var landed = StepUntil(rig, () =>
             {
                 offBoard |= rig.dice.Any(d => !BattleBoard.IsOver(d.transform.position) || d.transform.position.Z > 0f);
                 return rig.finishes > finishesBefore;
@@ -31,7 +41,25 @@ public class DiceReliabilityTests
             rig.tower.GetDiceResult();
             Assert.Equal(6, rig.results[^1].Sum());
             Assert.All(rig.dice, d => Assert.True(IsSquare(d.transform.rotation), $"roll {roll}: {d.name} rests at {d.transform.localEulerAngles}"));
+            for (var i = 0; i < rig.dice.Length; i++)
+            {
+                var side = rig.dice[i].GetDroppingAxisIndex();
+                sides[side]++;
+                if (side == before[i])
+                    sameSideAgain++;
+            }
         }
+        // a fair die shows the side it was thrown from again one time in six, and every side a sixth of the time
+        var landings = Rolls * 6.0;
+        Assert.InRange(sameSideAgain / landings, 0.08, 0.25);
+        Assert.All(sides, count => Assert.InRange(count / landings, 0.1, 0.23));
+    }
+
+    private static bool StepUntil(DiceRig rig, Func<bool> done)
+    {
+        for (var frame = 0; frame < 600 && !done(); frame++)
+            rig.engine.loop.Tick(WindowFrame);
+        return done();
     }
 
     /// <summary>Every local axis lies along a world axis, within the few degrees squaring up leaves.</summary>
