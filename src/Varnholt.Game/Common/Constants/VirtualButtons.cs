@@ -19,8 +19,23 @@ public static class VirtualButtons
     /// <summary>Closes the top panel, or takes the scene's own way back.</summary>
     public const string Back = "Back";
 
+    /// <summary>In the hub: walks to the screen on the left, as a swipe to the right would.</summary>
+    public const string Left = "Left";
+
+    /// <summary>In the hub: walks to the screen on the right, as a swipe to the left would.</summary>
+    public const string Right = "Right";
+
+    public const string Screen1 = "Screen1";
+    public const string Screen2 = "Screen2";
+    public const string Screen3 = "Screen3";
+    public const string Screen4 = "Screen4";
+    public const string Screen5 = "Screen5";
+
     /// <summary>The buttons that tap the dice, in the tower's order.</summary>
     public static readonly IReadOnlyList<string> dice = [Die1, Die2, Die3, Die4, Die5, Die6];
 
-    public static readonly IReadOnlyList<string> all = [Roll, .. dice, Back];
+    /// <summary>The hub's navigation bar toggles, left to right.</summary>
+    public static readonly IReadOnlyList<string> screens = [Screen1, Screen2, Screen3, Screen4, Screen5];
+
+    public static readonly IReadOnlyList<string> all = [Roll, .. dice, Back, Left, Right, .. screens];
 }
