@@ -12,7 +12,8 @@ namespace Varnholt.Tests.Hub;
 
 /// <summary>
 /// A hub built by <see cref="HubNavigationUi"/>: plain walk-in screens (or what a test puts in
-/// their place), a hero with a one-slot rig, and a record of every start and entry.
+/// their place), a hero with a one-slot rig, a record of every start and entry, and whatever a
+/// test adds on top of the canvas.
 /// </summary>
 internal sealed class HubRig
 {
@@ -24,7 +25,7 @@ internal sealed class HubRig
     public Player hero = null!;
 
     /// <param name="locks">Store keys by screen index; a screen with one is locked until it exists.</param>
-    public HubRig(int screens = 4, int start = 0, IReadOnlyDictionary<int, string>? locks = null, Func<int, GameObject, MenuScreen>? addScreen = null, IOfferIcons? offers = null)
+    public HubRig(int screens = 4, int start = 0, IReadOnlyDictionary<int, string>? locks = null, Func<int, GameObject, MenuScreen>? addScreen = null, IOfferIcons? offers = null, Action<Transform>? decorate = null)
     {
         engine.Build(() =>
         {
@@ -46,6 +47,7 @@ internal sealed class HubRig
                 hub.screens[i].onEnterScreen.AddListener(direction => heard.Add($"enter {index} {direction}"));
             }
             hub.uiManager.SetupRooms(hub.screenManager);
+            decorate?.Invoke(canvas);
         });
     }
 
