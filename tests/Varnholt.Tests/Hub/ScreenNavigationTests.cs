@@ -1,3 +1,4 @@
+using Varnholt.Engine.Services;
 using Varnholt.Game.Meta.Managers;
 
 namespace Varnholt.Tests.Hub;
@@ -138,6 +139,9 @@ public class ScreenNavigationTests
         Assert.Equal(["start 0", "enter 2 Left"], rig.heard);
         Assert.Equal([false, false, true, false], Toggles(rig));
         Assert.False(rig.hub.screens[0].isActivatedByPanel);
+        rig.Advance(0.02);
+        var bar = rig.hub.navigationPanel;
+        Assert.Equal([bar.normalSize, bar.normalSize, bar.increasedSize, bar.normalSize], bar.buttons.Select(b => b.rectTransform!.sizeDelta));
     }
 
     [Fact]
@@ -152,6 +156,16 @@ public class ScreenNavigationTests
         rig.hub.screens[2].onChangeScreenLeft!();
 
         Assert.Equal([true, false, true], offers.shown);
+    }
+
+    [Fact]
+    public void A_start_screen_outside_the_row_is_an_error_line_and_the_hub_opens_on_the_first()
+    {
+        var rig = new HubRig(screens: 2, start: 5);
+        rig.Advance(0.1);
+
+        Assert.Contains("The hub's start screen 5 is not one of its 2 screens; it opens on the first.", rig.engine.logSink.Texts(LogLevel.Error));
+        Assert.Equal(["start 0"], rig.heard);
     }
 
     [Fact]
