@@ -43,8 +43,6 @@ public sealed class MenuUIManager : Behaviour
 
     public static MenuUIManager? Of(EngineLoop engine) => engine.sceneSingletons.Get<MenuUIManager>();
 
-    public bool isCanvasInFront => _isCanvasInFront;
-
     protected override void Awake()
     {
         instance = this;

@@ -19,7 +19,6 @@ public sealed class TopPanel : Behaviour
     public Text coins = null!;
     public Text gems = null!;
     public Text? level;
-    public Image? expBar;
     public RectTransform roomHeader = null!;
     public Prefab inactiveRoomCircle = null!;
     public RectTransform activeRoomCircle = null!;
