@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Core.UI;
 using Varnholt.Tests.UI;
@@ -13,7 +14,7 @@ public class HintHoverTests
     private readonly HubRig _rig = new(screens: 2, decorate: canvas =>
     {
         var target = UiKit.Box("Attack Stat", canvas, 100f, 1350f, 100f, 100f);
-        target.color = Varnholt.Engine.Mathematics.Color.clear;
+        target.color = Color.clear;
         target.gameObject.AddComponent<HintShower>().hint = "Attack: the damage of one attack face";
     });
 

@@ -1,5 +1,6 @@
 using Varnholt.Engine.Services;
 using Varnholt.Game.Meta.Managers;
+using Varnholt.Game.Meta.UI.Screens;
 
 namespace Varnholt.Tests.Hub;
 
@@ -173,7 +174,7 @@ public class ScreenNavigationTests
     {
         var rig = new HubRig(screens: 2);
 
-        Assert.Same(rig.hub.screens[0], rig.screens.GetScreen<Varnholt.Game.Meta.UI.Screens.SimpleMenuScreen>());
-        Assert.Null(rig.screens.GetScreen(typeof(Varnholt.Game.Meta.UI.Screens.PortalScreen)));
+        Assert.Same(rig.hub.screens[0], rig.screens.GetScreen<SimpleMenuScreen>());
+        Assert.Null(rig.screens.GetScreen(typeof(PortalScreen)));
     }
 }
