@@ -13,7 +13,7 @@ public sealed class CommandLineTests
         Assert.Equal(2, run.exitCode);
         Assert.Contains("Varnholt: Unrecognized command or argument '--bogus'.", run.output);
         Assert.Contains("Varnholt: --frames needs a number above 0, not \"0\"", run.output);
-        Assert.Contains("Varnholt: --press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back; frame 1 or later), not \"Jump@5\"", run.output);
+        Assert.Contains("Varnholt: --press needs BUTTON@FRAME (a button of Roll, Die1, Die2, Die3, Die4, Die5, Die6, Back, Up, Down, Left, Right, Screen1, Screen2, Screen3, Screen4, Screen5; frame 1 or later), not \"Jump@5\"", run.output);
         Assert.Contains("Varnholt --help lists the options.", run.output);
         Assert.False(File.Exists(run.savePath));
     }

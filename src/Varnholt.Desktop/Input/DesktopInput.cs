@@ -10,7 +10,8 @@ namespace Varnholt.Desktop.Input;
 /// engine in reference pixels. The left mouse button is pointer 0; a press on the black bars is
 /// not a press. A touch is pointer 1 + the id the system gave it (raylib's desktop windows report
 /// touch screens as the mouse, so touches only count while the mouse is up). Keys press the
-/// virtual buttons of <see cref="KeyBindings"/>; Alt+Enter is the fullscreen key, not a roll.
+/// virtual buttons of <see cref="KeyBindings"/>; Alt+Enter is the fullscreen key, not a roll. The
+/// mouse moving with its button up hovers.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -21,6 +22,9 @@ internal sealed class DesktopInput
     private readonly HashSet<int> _touchesSeen = new();
     private bool _mouseDown;
     private Vector2 _mouse;
+
+    // where the mouse starts is no move: a scripted click on the first frame must not be dragged
+    private bool _mouseSeen;
 
     public void Poll(InputQueue queue, ScreenFit fit)
     {
@@ -62,11 +66,13 @@ internal sealed class DesktopInput
             queue.PointerUp(MousePointer, position);
             _mouseDown = false;
         }
-        else if (_mouseDown && position != _mouse)
+        else if (position != _mouse && _mouseSeen)
         {
+            // moves with the button up are hovers: hints show under a resting mouse
             queue.PointerMove(MousePointer, position);
         }
         _mouse = position;
+        _mouseSeen = true;
 
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero && fit.IsInside(window))

@@ -26,6 +26,19 @@ public static class KeyBindings
         (KeyboardKey.Escape, VirtualButtons.Back),
         (KeyboardKey.Up, VirtualButtons.Up),
         (KeyboardKey.Down, VirtualButtons.Down),
+        (KeyboardKey.Left, VirtualButtons.Left),
+        (KeyboardKey.Right, VirtualButtons.Right),
+        // the number keys tap the dice in a battle and pick the screen in the hub
+        (KeyboardKey.One, VirtualButtons.Screen1),
+        (KeyboardKey.Two, VirtualButtons.Screen2),
+        (KeyboardKey.Three, VirtualButtons.Screen3),
+        (KeyboardKey.Four, VirtualButtons.Screen4),
+        (KeyboardKey.Five, VirtualButtons.Screen5),
+        (KeyboardKey.Kp1, VirtualButtons.Screen1),
+        (KeyboardKey.Kp2, VirtualButtons.Screen2),
+        (KeyboardKey.Kp3, VirtualButtons.Screen3),
+        (KeyboardKey.Kp4, VirtualButtons.Screen4),
+        (KeyboardKey.Kp5, VirtualButtons.Screen5),
     };
 
     /// <summary>Every virtual button the table can press, once each.</summary>

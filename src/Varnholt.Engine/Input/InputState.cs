@@ -58,6 +58,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Some pointer went down this frame: a touch began.</summary>
+    public bool PointerWentDown()
+    {
+        // walked by index: read every frame a hint shows, and a query allocates each time
+        for (var i = 0; i < _frameEvents.Count; i++)
+        {
+            if (_frameEvents[i].action == PointerAction.Down)
+                return true;
+        }
+        return false;
+    }
+
     public bool GetButtonDown(string button) => _pressedThisFrame.Contains(button);
 
     public bool GetButton(string button) => _held.Contains(button);

@@ -69,7 +69,7 @@ public static class BattleScreen
         var pause = Button(overlay, "Pause Button", TopLeft, new Vector2(80f, -80f), new Vector2(110f, 110f), Palette.panel, "", 1f, ui.ShowPauseScreen);
         Image(pause.transform, "Icon", Center, Vector2.Zero, new Vector2(70f, 70f), Color.white, "Pause").raycastTarget = false;
 
-        ui.hintWindow = BuildHintWindow(overlay);
+        ui.hintWindow = HintWindowUi.Build(overlay);
         ui.dialogueScreen = TextBox(overlay, "Dialogue", true);
         ui.messageScreen = TextBox(overlay, "Message", false);
         ui.victoryScreen = ResultScreen(overlay, "Victory Screen", "Victory!", Palette.gold);
@@ -129,19 +129,6 @@ public static class BattleScreen
         ui.buffHint = target.gameObject.AddComponent<HintShower>();
         ui.buffHint.offset = new Vector3(0f, 40f, 0f);
         ui.buffHint.pivot = new Vector2(0.5f, 0f);
-    }
-
-    private static HintWindow BuildHintWindow(Transform overlay)
-    {
-        var box = Image(overlay, "Hint Window", Center, Vector2.Zero, new Vector2(400f, 100f), Palette.shade);
-        box.raycastTarget = false;
-        var window = box.gameObject.AddComponent<HintWindow>();
-        window.hintRect = (RectTransform)box.transform;
-        var text = Text(box.transform, "Text", Center, Vector2.Zero, new Vector2(760f, 0f), "", 34f, Color.white);
-        text.rectTransform!.Stretch();
-        window.text = text;
-        box.gameObject.SetActive(false);
-        return window;
     }
 
     /// <summary>A box at the foot of the screen; a dialogue names its speaker and offers a second button.</summary>

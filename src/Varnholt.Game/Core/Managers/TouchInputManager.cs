@@ -94,11 +94,19 @@ public sealed class TouchInputManager : Behaviour, IPointerDownHandler, IPointer
             OnPointerUp(eventData);
     }
 
-    /// <summary>The desktop's roll key: the same swipe a finger makes, and likewise nothing while inputs are off.</summary>
-    public void SwipeFromKeyboard()
+    /// <summary>A finger's movement to the left, in degrees from up.</summary>
+    public const float LeftSwipeAngle = 90f;
+
+    public const float RightSwipeAngle = -90f;
+
+    /// <summary>
+    /// A desktop key's swipe: the one a finger makes at that angle from up (up, the roll, unless
+    /// told otherwise), and likewise nothing while inputs are off.
+    /// </summary>
+    public void SwipeFromKeyboard(float angle = 0f)
     {
         if (inputsEnabled)
-            RaiseSwipe(0f);
+            RaiseSwipe(angle);
     }
 
     /// <summary>Degrees from the screen's up (0, 1) to the movement, counter-clockwise positive, in [−180, 180].</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varnholt.Engine.Core;
-using Varnholt.Engine.Input;
 using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common;
@@ -76,20 +75,8 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
 
     protected override void Update()
     {
-        if (hintWindow.gameObject.activeSelf && PointerWentDown())
+        if (hintWindow.gameObject.activeSelf && engine.inputState.PointerWentDown())
             hintWindow.Hide();
-    }
-
-    // walked by index: this runs every frame the hint shows, and a query allocates each time
-    private bool PointerWentDown()
-    {
-        var events = engine.inputState.pointerEvents;
-        for (var i = 0; i < events.Count; i++)
-        {
-            if (events[i].action == PointerAction.Down)
-                return true;
-        }
-        return false;
     }
 
     public void ShowDiceHoldCount(int value) => diceHoldText.text = string.Format(HoldFormat, value);
