@@ -11,16 +11,14 @@ namespace Varnholt.Game.Menu;
 /// <summary>
 /// The first scene: a loading bar fills for about a second, then the play button, the music and
 /// the version appear. It also migrates an old install once and routes the first launch to the
-/// tutorial battle and every later one to the hub; a build without those scenes plays the battle.
+/// tutorial battle and every later one to the hub; a build without the tutorial opens the hub on
+/// the first launch too, and leaves that launch's flag for the tutorial to find once it ships.
 /// </summary>
 public sealed class Menu : Behaviour
 {
     public const float PlayDelay = 0.5f;
     public const string TutorialScene = "Tutorial";
     public const string HubScene = "Menu";
-
-    /// <summary>Where PLAY leads when the build has no tutorial or hub scene to open.</summary>
-    public string battleScene = "";
 
     public UnitBar? loadingBar;
     public Text? versionText;
@@ -74,16 +72,16 @@ public sealed class Menu : Behaviour
     private void LoadNextScene()
     {
         var firstLaunch = !store.HasKey(GameConstants.isSecondLaunch);
-        var next = firstLaunch ? TutorialScene : HubScene;
-        if (!engine.sceneManager.IsRegistered(next))
+        if (firstLaunch && engine.sceneManager.IsRegistered(TutorialScene))
         {
-            // the build has no such scene: play the battle, and leave the launch flags for the scene that
-            // reads them, so the tutorial still opens on the first launch of a build that has it
-            engine.sceneManager.LoadScene(battleScene);
+            store.SetInt(GameConstants.isSecondLaunch, 1);
+            engine.sceneManager.LoadScene(TutorialScene);
             return;
         }
-        store.SetInt(firstLaunch ? GameConstants.isSecondLaunch : GameConstants.canShowOffers, 1);
-        engine.sceneManager.LoadScene(next);
+        // a first launch without the tutorial keeps its flag, so the tutorial still opens once it ships
+        if (!firstLaunch)
+            store.SetInt(GameConstants.canShowOffers, 1);
+        engine.sceneManager.LoadScene(HubScene);
     }
 
     /// <summary>Maintenance: forget the version, so the next start treats a stored inventory as an old install.</summary>

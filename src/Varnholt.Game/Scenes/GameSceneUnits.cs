@@ -108,15 +108,10 @@ public static class GameSceneUnits
 
     private static Player Hero(ContentDatabase content, Transform canvas)
     {
-        var data = content.One<HeroData>();
+        var hero = HeroFigure(content, new Vector3(HeroX, GroundY, 0f));
+        var unit = hero.gameObject;
+        var data = hero._heroData!;
         var look = content.Get<UnitLook>(data.name);
-        var unit = new GameObject(data.name);
-        unit.transform.position = new Vector3(HeroX, GroundY + look.originHeight, 0f);
-        var hero = unit.AddComponent<Player>();
-        hero._heroData = data;
-        var gear = hero.gear = unit.AddComponent<HeroGear>();
-        gear._heroSettings = data;
-        gear._itemDatabase = content.One<ItemDatabase>();
         hero._diceSettings = content.All<DiceSettings>().FirstOrDefault();
         hero._attackSpeed = HeroAttackSpeed;
         hero._attackDamageDelay = HeroAttackDamageDelay;
@@ -124,17 +119,10 @@ public static class GameSceneUnits
         hero._shieldDestroy = new AudioClip("shieldBreak");
         hero._damageHit = new AudioClip("hit");
         hero.audioSource = unit.AddComponent<AudioSource>();
-        hero.skeleton = look.Dress(unit).skeleton;
         hero.attackAnimation = UnitEffects.HitSparks("Hero Strike", "Sparkle", HeroSparks);
         hero.damageText = UnitInterface.DamageNumber(canvas, data.name);
         hero.reviveEffect = content.TryGet<EffectLook>("Revive", out var revive) ? revive.Make(unit.transform) : null;
         hero.bonusDamageEffect = RageMark(unit.transform, look.iconsOffset);
-        // the glints sit at the gear's places on the body, given from the feet
-        var feet = new Vector3(0f, -look.originHeight, 0f);
-        gear.equipmentWeaponEffects = Glints(unit.transform, "Weapon", feet + new Vector3(1.0f, 0.9f, 0f), 3);
-        gear.equipmentArmorEffects = Glints(unit.transform, "Armor", feet + new Vector3(0f, 0.5f, 0f), 2);
-        gear.equipmentShieldEffects = Glints(unit.transform, "Shield", feet + new Vector3(-0.8f, 0.6f, 0f), 2);
-        gear.equipmentHelmetEffects = Glints(unit.transform, "Helmet", feet + new Vector3(0f, 1.9f, 0f), 2);
 
         var holder = UnitInterface.Holder(canvas, unit, "Bars", look.barsOffset);
         var bars = unit.AddComponent<PlayerBars>();
@@ -142,6 +130,31 @@ public static class GameSceneUnits
         bars.hpBar = hero.hpBar = UnitInterface.HpBar(holder, showsIcon: true);
         bars.shieldBar = hero.shieldBar = UnitInterface.ShieldBar(holder);
         hero.shieldBar.HideBar();
+        return hero;
+    }
+
+    /// <summary>
+    /// The hero as the hub shows him too, standing on the given ground point: his data, his look
+    /// and the gear that dresses him with its glints.
+    /// </summary>
+    public static Player HeroFigure(ContentDatabase content, Vector3 ground)
+    {
+        var data = content.One<HeroData>();
+        var look = content.Get<UnitLook>(data.name);
+        var unit = new GameObject(data.name);
+        unit.transform.position = ground + new Vector3(0f, look.originHeight, 0f);
+        var hero = unit.AddComponent<Player>();
+        hero._heroData = data;
+        var gear = hero.gear = unit.AddComponent<HeroGear>();
+        gear._heroSettings = data;
+        gear._itemDatabase = content.One<ItemDatabase>();
+        hero.skeleton = look.Dress(unit).skeleton;
+        // the glints sit at the gear's places on the body, given from the feet
+        var feet = new Vector3(0f, -look.originHeight, 0f);
+        gear.equipmentWeaponEffects = Glints(unit.transform, "Weapon", feet + new Vector3(1.0f, 0.9f, 0f), 3);
+        gear.equipmentArmorEffects = Glints(unit.transform, "Armor", feet + new Vector3(0f, 0.5f, 0f), 2);
+        gear.equipmentShieldEffects = Glints(unit.transform, "Shield", feet + new Vector3(-0.8f, 0.6f, 0f), 2);
+        gear.equipmentHelmetEffects = Glints(unit.transform, "Helmet", feet + new Vector3(0f, 1.9f, 0f), 2);
         return hero;
     }
 

@@ -16,5 +16,6 @@ public static class SceneCatalog
         scenes.Register(StartScene.Name, _ => StartScene.Build());
         scenes.Register(SandboxScene.Name, _ => SandboxScene.Build());
         scenes.Register(GameScene.Name, engine => GameScene.Build(engine, content));
+        scenes.Register(HubScene.Name, engine => HubScene.Build(engine, content));
     }
 }

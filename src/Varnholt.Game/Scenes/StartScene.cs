@@ -53,7 +53,6 @@ public static class StartScene
 
         var version = Text(canvas, "Version", BottomRight, new Vector2(-170, 44), new Vector2(300, 50), "", 32, Color.FromHex("#8A93A6"), TextAnchor.MiddleRight);
 
-        menu.battleScene = GameScene.Name;
         menu.loadingBar = loadingBar;
         menu.versionText = version;
         menu.playButton = play.gameObject;

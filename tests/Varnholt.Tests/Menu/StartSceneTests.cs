@@ -16,19 +16,16 @@ public class StartSceneTests
         public readonly TestEngine engine = new();
         public readonly SqliteKeyValueStore store = SqliteKeyValueStore.InMemory();
 
-        public Launch(Action<IKeyValueStore>? before = null, bool withTutorialAndHub = true)
+        public Launch(Action<IKeyValueStore>? before = null, bool withTutorial = true)
         {
             engine.loop.store = store;
             engine.loop.application.version = "1.2.3";
             before?.Invoke(store);
             var scenes = engine.loop.sceneManager;
             scenes.Register(StartScene.Name, _ => StartScene.Build());
-            scenes.Register(GameScene.Name, _ => new GameObject("battle"));
-            if (withTutorialAndHub)
-            {
+            scenes.Register("Menu", _ => new GameObject("hub"));
+            if (withTutorial)
                 scenes.Register("Tutorial", _ => new GameObject("tutorial"));
-                scenes.Register("Menu", _ => new GameObject("hub"));
-            }
             scenes.LoadNow(StartScene.Name);
         }
 
@@ -78,20 +75,20 @@ public class StartSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Without_a_tutorial_or_hub_in_the_build_play_opens_the_battle_and_leaves_the_launch_flags(bool launchedBefore)
+    public void Without_a_tutorial_in_the_build_play_opens_the_hub_and_a_first_launch_keeps_its_flag_for_the_tutorial(bool launchedBefore)
     {
         var launch = new Launch(store =>
         {
             if (launchedBefore)
                 store.SetInt(GameConstants.isSecondLaunch, 1);
-        }, withTutorialAndHub: false);
+        }, withTutorial: false);
         launch.engine.loop.Advance(1.5);
 
         launch.PressPlay();
 
-        Assert.Equal(GameScene.Name, launch.engine.loop.sceneManager.activeScene.name);
+        Assert.Equal("Menu", launch.engine.loop.sceneManager.activeScene.name);
         Assert.Equal(launchedBefore, launch.store.HasKey(GameConstants.isSecondLaunch));
-        Assert.False(launch.store.HasKey(GameConstants.canShowOffers));
+        Assert.Equal(launchedBefore, launch.store.HasKey(GameConstants.canShowOffers));
         Assert.Empty(launch.engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error));
     }
 

@@ -11,7 +11,7 @@ namespace Varnholt.Game.Meta.UI;
 /// The hub's interface layer: coins, gems and the hero's stats, the hint window, the buttons
 /// locked until their store key exists, and the top panel's row of room circles.
 /// </summary>
-public sealed class MenuUIManager : Behaviour
+public sealed class MenuUIManager : Behaviour, IHubPanel
 {
     private const int FrontSortingOrder = 10;
     private const float RoomMoveTime = 1f;
@@ -33,6 +33,7 @@ public sealed class MenuUIManager : Behaviour
     public Func<int, bool>? buy;
 
     private bool _isCanvasInFront;
+    private (int, int, int, int)? _shownStats;
 
     /// <summary>The live hub interface of the engine running on this thread.</summary>
     public static MenuUIManager? instance
@@ -98,11 +99,23 @@ public sealed class MenuUIManager : Behaviour
         topPanel.canShowCursor = !value;
     }
 
+    /// <summary>Asked every frame: the texts change only when a stat does.</summary>
     public void UpdateHeroStats(int maxHp, int attack, int energy, int shield)
     {
-        int[] values = [maxHp, attack, energy, shield];
-        for (var i = 0; i < values.Length && i < stats.Length; i++)
-            stats[i].text = values[i].ToString();
+        var shown = (maxHp, attack, energy, shield);
+        if (_shownStats == shown)
+            return;
+        _shownStats = shown;
+        ShowStat(0, maxHp);
+        ShowStat(1, attack);
+        ShowStat(2, energy);
+        ShowStat(3, shield);
+    }
+
+    private void ShowStat(int index, int value)
+    {
+        if (index < stats.Length)
+            stats[index].text = value.ToString();
     }
 
     public void SetCoins(int value) => topPanel.coins.text = value.ToString();
