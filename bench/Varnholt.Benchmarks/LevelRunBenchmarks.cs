@@ -28,7 +28,7 @@ public class LevelRunBenchmarks
     [Params(0, 4)]
     public int level;
 
-    private int seed => level == 0 ? 1 : 2;
+    private int seed => level == 0 ? 1 : 11;
 
     [GlobalSetup]
     public void SettleTiering() => TieringWarmUp.Run(() => WholeLevel());
