@@ -20,6 +20,9 @@ public sealed class WholeRunTests : IDisposable
     private const int Hardest = 2;
     private const int Loops = 3;
 
+    // a drop's delay and its pull, in seconds of the window's clock at the pace of play
+    private const double FlightSeconds = 2.0;
+
     // a whole level is some ten minutes of play; a run still going after this is stuck
     private const double MostSeconds = 2 * 3600;
 
@@ -41,7 +44,12 @@ public sealed class WholeRunTests : IDisposable
 
         Assert.True(bot.victoryShown, $"the hero fell in room {bot.game.levelManager!.roomsCompleted}");
         Assert.False(bot.hero.isDead);
-        Leave(engine, bot.screen!.victoryScreen);
+        // the boss's drop is still in the air when the screen opens; it counts there as it lands
+        var victory = bot.screen!.victoryScreen;
+        engine.loop.Advance(FlightSeconds);
+        Assert.Equal((ledger.droppedCoins.ToString(), ledger.droppedGems.ToString()), (victory.rewardCoinsText!.text, victory.rewardGemsText!.text));
+        Assert.Equal(ledger.droppedItems.Count, victory.rewardGrid!.childCount);
+        Leave(engine, victory);
         AssertStoredInventoryGained(ledger);
         Assert.NotEmpty(ledger.droppedItems);
     }
