@@ -23,14 +23,7 @@ public sealed class LevelPlaythrough
     private LevelPlaythrough(int level, int difficulty, int seed)
     {
         using var store = SqliteKeyValueStore.InMemory();
-        var loop = new EngineLoop(seed, store: store);
-        // the turn ring's lines would drown the figures; a fault still shows
-        loop.log.AddSink(line =>
-        {
-            if (line.level != LogLevel.Info)
-                LogWriter.ConsoleSink(line);
-        });
-        var bot = new BattleBot(loop, level: level, difficulty: difficulty);
+        var bot = new BattleBot(QuietLoop(seed, store), level: level, difficulty: difficulty);
         var levelManager = bot.game.levelManager!;
         var arrivedAtTurn = 0;
         var room = levelManager.currentRoomType;
@@ -43,19 +36,30 @@ public sealed class LevelPlaythrough
             room = levelManager.currentRoomType;
             arrivedAtTurn = bot.turnsEnded;
         };
-        var started = bot.clock;
-        var frames = 0;
-        if (!bot.RunUntil(() => { frames++; return bot.victoryShown || bot.defeatShown; }, MostSeconds))
+        var (playStart, gameStart) = (bot.clock, bot.now);
+        if (!bot.RunUntil(() => bot.victoryShown || bot.defeatShown, MostSeconds))
             throw new InvalidOperationException($"level {level} difficulty {difficulty} seed {seed} reached no result screen in {MostSeconds} s");
         won = bot.victoryShown;
-        playSeconds = bot.clock - started;
-        gameSeconds = bot.now;
+        playSeconds = bot.clock - playStart;
+        gameSeconds = bot.now - gameStart;
         turns = bot.turnsEnded;
-        this.frames = frames;
+        frames = bot.frames;
         roomsCompleted = levelManager.roomsCompleted;
     }
 
     public static LevelPlaythrough Play(int level, int difficulty, int seed) => new(level, difficulty, seed);
+
+    /// <summary>A seeded engine on the store whose log shows only faults: the turn ring's lines would drown the figures.</summary>
+    public static EngineLoop QuietLoop(int seed, IKeyValueStore store)
+    {
+        var loop = new EngineLoop(seed, store: store);
+        loop.log.AddSink(line =>
+        {
+            if (line.level != LogLevel.Info)
+                LogWriter.ConsoleSink(line);
+        });
+        return loop;
+    }
 
     public bool won { get; }
 

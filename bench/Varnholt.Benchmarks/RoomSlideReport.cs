@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Varnholt.Engine.Core;
-using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
 using Varnholt.Testing;
@@ -41,12 +39,7 @@ public static class RoomSlideReport
     private static int PlayLevel(int seed, List<double>? wall, List<double>? cpu, int slides)
     {
         using var store = SqliteKeyValueStore.InMemory();
-        var loop = new EngineLoop(seed, store: store);
-        loop.log.AddSink(line =>
-        {
-            if (line.level != LogLevel.Info)
-                LogWriter.ConsoleSink(line);
-        });
+        var loop = LevelPlaythrough.QuietLoop(seed, store);
         var bot = new BattleBot(loop, revive: true, level: 0, difficulty: 0);
         var commands = new List<UiDrawCommand>();
         loop.render = () =>

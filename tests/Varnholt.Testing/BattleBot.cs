@@ -64,13 +64,16 @@ public sealed class BattleBot
     public bool defeatShown => screen?.defeatScreen.gameObject.activeSelf == true;
 
     /// <summary>The level's loop counter: the difficulty + 1 at the start, one more at each new pass of an infinite level.</summary>
-    public int loop => game.levelManager?.GetLoop() ?? 1;
+    public int levelLoop => game.levelManager?.GetLoop() ?? 1;
 
     /// <summary>The scaled game clock.</summary>
     public double now => _loop.time.timeAsDouble;
 
     /// <summary>The unscaled clock: what a player's watch shows while the game runs at its speed.</summary>
     public double clock => _loop.time.unscaledTimeAsDouble;
+
+    /// <summary>Frames stepped since the battle started.</summary>
+    public int frames { get; private set; }
 
     /// <summary>Rolls made so far: one per turn that reached the dice.</summary>
     public int rolls { get; private set; }
@@ -90,6 +93,7 @@ public sealed class BattleBot
     public void Step()
     {
         _loop.Tick(FrameSeconds);
+        frames++;
         var state = game.turnManager.currentState;
         if (state != _state)
         {

@@ -74,7 +74,7 @@ public sealed class WholeRunTests : IDisposable
         var (engine, bot, ledger) = Start(InfiniteLevel, Easiest, seed: 1, revive: true);
         var rooms = bot.game.levelManager!.level.levelStructure.Length;
 
-        Assert.True(bot.RunUntil(() => bot.loop == Easiest + 1 + Loops && !bot.game.levelManager.isMovingRooms, MostSeconds), $"stuck in loop {bot.loop}");
+        Assert.True(bot.RunUntil(() => bot.levelLoop == Easiest + 1 + Loops && !bot.game.levelManager.isMovingRooms, MostSeconds), $"stuck in loop {bot.levelLoop}");
 
         Assert.False(bot.victoryShown);
         Assert.Equal(Loops * rooms, bot.game.levelManager.roomsCompleted);
