@@ -16,6 +16,10 @@ public static class Program
             EnginePeerReport.Run(engineRounds);
         else if (CountAfter(args, StartupPairReport.Flag, 15) is { } startupRounds)
             StartupPairReport.Run(startupRounds);
+        else if (CountAfter(args, RoomSlideReport.Flag, 100) is { } slides)
+            RoomSlideReport.Run(slides);
+        else if (CountAfter(args, BalanceReport.Flag, 100) is { } seeds)
+            BalanceReport.Run(seeds);
         else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)
             FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
         else

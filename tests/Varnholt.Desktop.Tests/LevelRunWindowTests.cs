@@ -26,11 +26,11 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
     {
         Skip.If(display.display == null, display.skipReason);
         var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightFirstLevel() }, keepShippedData: true);
-        var args = new List<string> { "--scene", "Game", "--seed", "7", "--frames", "1000", "--screenshot", _folder.File("after.png") };
+        var args = new List<string> { "--scene", "Game", "--seed", "7", "--frames", "2600", "--screenshot", _folder.File("after.png") };
         // a swipe every 2.5 s of the game's clock: the roll is taken whenever the turn waits for one
-        for (var frame = 200; frame <= 800; frame += 150)
+        for (var frame = 200; frame <= 2300; frame += 150)
             args.AddRange(["--press", $"{VirtualButtons.Roll}@{frame}"]);
-        args.AddRange(["--click", $"{ContinueButton}@900"]);
+        args.AddRange(["--click", $"{ContinueButton}@2500"]);
 
         var run = GameProcess.RunProgram(program, display.display, _folder.path, [.. args]);
 
@@ -38,7 +38,7 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
         var lines = run.log.Split('\n');
         var cleared = Array.FindIndex(lines, l => l.EndsWith("Saved: room cleared"));
         var won = Array.FindIndex(lines, l => l.EndsWith("Saved: level complete"));
-        var left = Array.FindLastIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
+        var left = Array.FindLastIndex(lines, l => l.EndsWith("Scene \"Menu\" loaded"));
         Assert.True(cleared >= 0 && won > cleared && left > won, run.log);
         using var save = new SqliteKeyValueStore(_folder.path);
         Assert.Equal(1, save.GetInt(GameConstants.normalLevelsCompleted));

@@ -46,7 +46,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     }
 
     [SkippableFact]
-    public void AClickOnPlayLeavesTheFirstSceneForTheBattle()
+    public void AClickOnPlayLeavesTheFirstSceneForTheHub()
     {
         // the button shows after one second (frame 51); the next scene is asked for half a second after the click
         Skip.If(display.display == null, display.skipReason);
@@ -54,8 +54,8 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
         var lines = run.log.Split('\n');
         var start = Array.FindIndex(lines, l => l.EndsWith("Scene \"Start\" loaded"));
-        var battle = Array.FindIndex(lines, l => l.EndsWith("Scene \"Game\" loaded"));
-        Assert.True(start >= 0 && battle > start, run.log);
+        var hub = Array.FindIndex(lines, l => l.EndsWith("Scene \"Menu\" loaded"));
+        Assert.True(start >= 0 && hub > start, run.log);
         Assert.Equal(0, run.exitCode);
         // this build has no tutorial, so the first launch is not used up: the tutorial still opens once it ships
         using var save = new SqliteKeyValueStore(_folder.path);

@@ -1,6 +1,8 @@
 using Varnholt.Engine.Core;
+using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Core.UI;
 using Varnholt.Game.Scenes;
 
 namespace Varnholt.Testing;
@@ -25,15 +27,21 @@ public sealed class BattleBot
 
     /// <summary>
     /// Starts the game in the "Game" scene on the loop and its store. With choices the bot also
-    /// holds dice and taps skills at random; with revive it brings a fallen hero back, as the
-    /// defeat screen's revive does.
+    /// holds dice and taps skills at random; with revive it brings a fallen hero back with the
+    /// defeat screen's revive once that screen shows (at once in a scene without one). A level
+    /// and a difficulty are stored as the portal stores the player's choice before the battle loads.
     /// </summary>
-    public BattleBot(EngineLoop loop, Random? choices = null, bool revive = false)
+    public BattleBot(EngineLoop loop, Random? choices = null, bool revive = false, int? level = null, int? difficulty = null)
     {
         _loop = loop;
         _choices = choices;
         _revive = revive;
-        ShippedGame.Start(loop, GameScene.Name, loop.store ?? throw new ArgumentException("The bot plays on the loop's store: give the loop one.", nameof(loop)));
+        var store = loop.store ?? throw new ArgumentException("The bot plays on the loop's store: give the loop one.", nameof(loop));
+        if (level is { } id)
+            store.SetInt(GameConstants.currentLevelID, id);
+        if (difficulty is { } chosen)
+            store.SetInt(GameConstants.selectedDifficulty, chosen);
+        ShippedGame.Start(loop, GameScene.Name, store);
         game = GameManager.instance ?? throw new InvalidOperationException("The battle scene has no orchestrator.");
         hero = game.player ?? throw new InvalidOperationException("The battle scene has no hero.");
         _state = game.turnManager.currentState;
@@ -49,7 +57,23 @@ public sealed class BattleBot
 
     public IReadOnlyList<Enemy> enemies => game.enemies;
 
+    public GameUIManager? screen => game.uiManager as GameUIManager;
+
+    public bool victoryShown => screen?.victoryScreen.gameObject.activeSelf == true;
+
+    public bool defeatShown => screen?.defeatScreen.gameObject.activeSelf == true;
+
+    /// <summary>The level's loop counter: the difficulty + 1 at the start, one more at each new pass of an infinite level.</summary>
+    public int levelLoop => game.levelManager?.GetLoop() ?? 1;
+
+    /// <summary>The scaled game clock.</summary>
     public double now => _loop.time.timeAsDouble;
+
+    /// <summary>The unscaled clock: what a player's watch shows while the game runs at its speed.</summary>
+    public double clock => _loop.time.unscaledTimeAsDouble;
+
+    /// <summary>Frames stepped since the battle started.</summary>
+    public int frames { get; private set; }
 
     /// <summary>Rolls made so far: one per turn that reached the dice.</summary>
     public int rolls { get; private set; }
@@ -69,6 +93,7 @@ public sealed class BattleBot
     public void Step()
     {
         _loop.Tick(FrameSeconds);
+        frames++;
         var state = game.turnManager.currentState;
         if (state != _state)
         {
@@ -76,7 +101,7 @@ public sealed class BattleBot
             _stateSince = now;
         }
         if (hero.isDead && _revive)
-            hero.Revive();
+            Revive();
         // a fallen hero waits in the roll state on purpose: the defeat screen has the next move
         if (!hero.isDead && now - _stateSince > longestStateSeconds)
         {
@@ -98,6 +123,14 @@ public sealed class BattleBot
             Step();
         }
         return true;
+    }
+
+    private void Revive()
+    {
+        if (screen == null)
+            hero.Revive();
+        else if (defeatShown)
+            screen.defeatScreen.Revive();
     }
 
     private void Play()

@@ -49,20 +49,16 @@ public sealed class ReviveScreenTests : IDisposable
         Assert.Equal(GameSpeed.PlayTimeScale, timeScale);
     }
 
-    [Theory]
-    [InlineData(true, ReviveScreen.MenuScene)]
-    [InlineData(false, ReviveScreen.FirstScene)]
-    public void Leaving_goes_to_the_hub_when_the_build_has_one_and_else_to_the_first_scene(bool hubBuilt, string expected)
+    [Fact]
+    public void Leaving_from_the_pause_screen_goes_to_the_hub_at_play_pace()
     {
         var scenes = _battle.engine.loop.sceneManager;
-        if (hubBuilt)
-            scenes.Register(ReviveScreen.MenuScene, _ => new GameObject("Hub"));
         ui.ShowPauseScreen();
 
         ui.pauseScreen.ToMenu();
         _battle.Step(FrameTime.FixedStep);
 
-        Assert.Equal(expected, scenes.activeScene.name);
+        Assert.Equal(ReviveScreen.MenuScene, scenes.activeScene.name);
         Assert.Equal(GameSpeed.PlayTimeScale, timeScale);
     }
 

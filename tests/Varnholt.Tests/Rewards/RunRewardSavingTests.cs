@@ -21,7 +21,7 @@ public sealed class RunRewardSavingTests : IDisposable
     {
         Victory,
         Defeat,
-        PauseToFirstScene,
+        PauseToHub,
         Quit,
         QuitThenTeardown,
     }
@@ -29,7 +29,7 @@ public sealed class RunRewardSavingTests : IDisposable
     [Theory]
     [InlineData(SceneEnd.Victory)]
     [InlineData(SceneEnd.Defeat)]
-    [InlineData(SceneEnd.PauseToFirstScene)]
+    [InlineData(SceneEnd.PauseToHub)]
     [InlineData(SceneEnd.Quit)]
     [InlineData(SceneEnd.QuitThenTeardown)]
     public void The_stored_inventory_gains_exactly_the_runs_coins_gems_and_items(SceneEnd end)
@@ -63,20 +63,20 @@ public sealed class RunRewardSavingTests : IDisposable
                 bot.hero.Damage(100000);
                 Assert.True(bot.hero.isDead);
                 break;
-            case SceneEnd.PauseToFirstScene:
+            case SceneEnd.PauseToHub:
                 // leaving from the pause screen while the drops are still in the air
                 engine.loop.time.timeScale = 0f;
                 engine.loop.StepFrames(5);
                 Assert.Equal(0, rewards.coins);
                 break;
         }
-        if (end != SceneEnd.PauseToFirstScene)
+        if (end != SceneEnd.PauseToHub)
             engine.loop.Advance(3.0);
         if (end is SceneEnd.Quit or SceneEnd.QuitThenTeardown)
             engine.loop.Quit();
         if (end != SceneEnd.Quit)
         {
-            engine.loop.sceneManager.LoadScene(StartScene.Name);
+            engine.loop.sceneManager.LoadScene(HubScene.Name);
             engine.loop.StepFrames(2);
         }
 
@@ -96,7 +96,7 @@ public sealed class RunRewardSavingTests : IDisposable
         rewards.ShowCoinDrop(7, bot.game.uiManager!.coinCounter, bot.hero.transform.position);
         engine.loop.Advance(3.0);
 
-        engine.loop.sceneManager.LoadScene(StartScene.Name);
+        engine.loop.sceneManager.LoadScene(HubScene.Name);
         engine.loop.StepFrames(2);
 
         var stored = JsonRecords.Read<Inventory>(_store, Inventory.key)!;

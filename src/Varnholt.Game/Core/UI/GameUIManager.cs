@@ -115,12 +115,10 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
         if (items > 0)
             text += $"<sprite name=\"Item\">{items} ";
         coinText.text = text;
-        // drops still in the air when a result screen opens land on it too
-        foreach (var screen in new[] { victoryScreen, defeatScreen, pauseScreen })
-        {
-            if (screen != null && screen.gameObject.activeSelf)
-                ShowRewardsOn(screen);
-        }
+        // the last enemy's drop is still in the air when the victory screen opens: it counts there as it lands
+        RefreshIfShown(victoryScreen);
+        RefreshIfShown(defeatScreen);
+        RefreshIfShown(pauseScreen);
     }
 
     public void UpdateSkillInfo(PlayerActiveSkill[] skills) => skillPanel?.UpdateSkillInfo(skills);
@@ -180,10 +178,17 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
     private void ShowWithRewards(ReviveScreen screen)
     {
         screen.gameObject.SetActive(true);
-        ShowRewardsOn(screen);
+        ShowRewards(screen);
     }
 
-    private void ShowRewardsOn(ReviveScreen screen)
+    // the scene builder shows the empty counter before it has made the result screens
+    private void RefreshIfShown(ReviveScreen? screen)
+    {
+        if (screen != null && screen.gameObject.activeSelf)
+            ShowRewards(screen);
+    }
+
+    private void ShowRewards(ReviveScreen screen)
     {
         if (GameManager.Of(engine)?.levelRewardManager is { } rewards)
             screen.ShowInfo(rewards.coins, rewards.gems, 0, rewards.itemList);

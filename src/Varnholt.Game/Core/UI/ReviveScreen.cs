@@ -15,10 +15,8 @@ namespace Varnholt.Game.Core.UI;
 /// </summary>
 public sealed class ReviveScreen : Behaviour
 {
-    /// <summary>The hub; a build without it leaves for the first scene.</summary>
+    /// <summary>The hub.</summary>
     public const string MenuScene = "Menu";
-
-    public const string FirstScene = "Start";
 
     public Player? player;
     public Transform? rewardGrid;
@@ -80,8 +78,7 @@ public sealed class ReviveScreen : Behaviour
     public void ToMenu()
     {
         engine.time.timeScale = GameSpeed.PlayTimeScale;
-        var scenes = engine.sceneManager;
-        scenes.LoadScene(scenes.IsRegistered(MenuScene) ? MenuScene : FirstScene);
+        engine.sceneManager.LoadScene(MenuScene);
     }
 
     protected override void OnDisable()
