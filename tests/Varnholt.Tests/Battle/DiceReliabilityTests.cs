@@ -55,6 +55,29 @@ public class DiceReliabilityTests
         Assert.All(sides, count => Assert.InRange(count / landings, 0.1, 0.23));
     }
 
+    [Fact]
+    public void A_die_that_comes_to_rest_on_another_is_pushed_off_and_lands_on_the_board()
+    {
+        var rig = new DiceRig(seed: 3);
+        Assert.True(rig.LandOpeningThrow(), "the opening throw never landed");
+        rig.tower.StartTurn();
+        rig.engine.loop.StepFrames(FloatSteps, WindowFrame);
+        var (below, onTop) = (rig.dice[0], rig.dice[1]);
+        below.Tap();
+        rig.engine.loop.StepFrames(FloatSteps, WindowFrame);
+        Assert.True(below.isHeld);
+        var finishesBefore = rig.finishes;
+        rig.tower.RollDice();
+        // once the throw has spun it, the die is set down on the held one, at rest there
+        rig.Step(10);
+        onTop.transform.SetPositionAndRotation(below.transform.position + new System.Numerics.Vector3(0.1f, 0f, -1.05f), below.transform.rotation);
+        onTop._rigidbody.velocity = System.Numerics.Vector3.Zero;
+        onTop._rigidbody.angularVelocity = System.Numerics.Vector3.Zero;
+
+        Assert.True(StepUntil(rig, () => rig.finishes > finishesBefore), $"the stacked die never landed: it rests at {onTop.transform.position}");
+        Assert.True(MathF.Abs(onTop.transform.position.Z - rig.dice[2].transform.position.Z) < 0.3f, $"it rests at {onTop.transform.position}, not on the board");
+    }
+
     private static bool StepUntil(DiceRig rig, Func<bool> done)
     {
         for (var frame = 0; frame < 600 && !done(); frame++)

@@ -29,6 +29,13 @@ public class Dice : Behaviour, ICollisionEnterHandler
 
     private static readonly Vector3 TowardViewer = new(0f, 0f, -1f);
 
+    // a throw can end on another die, where it would rest for ever without touching the board;
+    // after a moment at rest there it is pushed off, sideways and a little up
+    private const float OffBoardRestSeconds = 0.3f;
+    private const float RestSpeed = 0.05f;
+    private const float NudgeImpulse = 1.5f;
+    private const float NudgeLift = 0.5f;
+
     /// <summary>The dice tower's hold and release; a tap does nothing without an answer of true.</summary>
     public Func<bool>? tryToHold;
     public Func<bool>? tryToUnhold;
@@ -55,6 +62,8 @@ public class Dice : Behaviour, ICollisionEnterHandler
     // the throw has been given: a die thrown while it still rests on the board would otherwise
     // "land" on that first contact, before it leaves the board, and tumble on unsquared
     private bool _isThrown;
+
+    private float _restingOffBoard;
 
     private Coroutine? _rollingSequence;
     private Coroutine? _squaringSequence;
@@ -135,6 +144,23 @@ public class Dice : Behaviour, ICollisionEnterHandler
         if (sequence != null)
             StopCoroutine(sequence);
         sequence = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isDropped || !_isThrown || _isFirstTouch || _rigidbody.isKinematic
+            || _rigidbody.velocity.Length() > RestSpeed)
+        {
+            _restingOffBoard = 0f;
+            return;
+        }
+        _restingOffBoard += engine.time.fixedDeltaTime;
+        if (_restingOffBoard < OffBoardRestSeconds)
+            return;
+        _restingOffBoard = 0f;
+        var side = engine.rng.insideUnitCircle;
+        var push = side.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(side.X, side.Y, 0f)) : Vector3.UnitX;
+        _rigidbody.AddForce((push + TowardViewer * NudgeLift) * NudgeImpulse, ForceMode.Impulse);
     }
 
     public void OnCollisionEnter(Collision collision)
