@@ -122,6 +122,8 @@ public sealed class HeroManager : Behaviour
             onLoad?.Invoke(item);
         }
         _isLoaded = true;
+        var worn = _equipmentSlots.Count(slot => slot.GetItem() != null);
+        engine.log.Info($"Hub inventory: {_inventory.coins} coins, {_inventory.gems} gems, {shown.Count} items, {worn} worn");
         Equip();
         ShowCurrencies();
         player?.Move();
