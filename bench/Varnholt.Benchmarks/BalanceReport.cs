@@ -44,19 +44,18 @@ public static class BalanceReport
         var bossTurns = runs.SelectMany(r => r.bossRoomTurns).Select(t => (double)t).ToArray();
         var minutes = won.Select(r => r.gameSeconds / 60).ToArray();
         var playMinutes = won.Select(r => r.playSeconds / 60).ToArray();
+        var lost = runs.Where(r => !r.won).Select(r => (double)r.roomsCompleted).ToArray();
+        var wonRuns = won.Length == 0 ? "no run won" : string.Create(CultureInfo.InvariantCulture,
+            $"won runs: {Mean(won.Select(r => (double)r.turns).ToArray()):F0} turns, " +
+            $"game minutes {Mean(minutes):F1} (median {Median(minutes):F1}, {minutes.Min():F1}–{minutes.Max():F1}), player's minutes {Mean(playMinutes):F1}");
+        var lostRuns = lost.Length == 0 ? "no run lost" : string.Create(CultureInfo.InvariantCulture, $"rooms reached in lost runs {Mean(lost):F1}");
         return string.Create(CultureInfo.InvariantCulture,
             $"level {level} difficulty {difficulty}: won {won.Length}/{runs.Length} ({100.0 * won.Length / runs.Length:F0} %), " +
             $"turns per fight room {Mean(turns):F1} (median {Median(turns):F0}, {turns.Length} rooms), " +
-            $"per boss room {Mean(bossTurns):F1}; won runs: {Mean(won.Select(r => (double)r.turns).ToArray()):F0} turns, " +
-            $"game minutes {Mean(minutes):F1} (median {Median(minutes):F1}, {Min(minutes):F1}–{Max(minutes):F1}), player's minutes {Mean(playMinutes):F1}; " +
-            $"rooms reached in lost runs {Mean(runs.Where(r => !r.won).Select(r => (double)r.roomsCompleted).ToArray()):F1}");
+            $"per boss room {Mean(bossTurns):F1}; {wonRuns}; {lostRuns}");
     }
 
     private static double Mean(double[] values) => values.Length == 0 ? double.NaN : values.Average();
 
     private static double Median(double[] values) => values.Length == 0 ? double.NaN : values.Order().ElementAt(values.Length / 2);
-
-    private static double Min(double[] values) => values.Length == 0 ? double.NaN : values.Min();
-
-    private static double Max(double[] values) => values.Length == 0 ? double.NaN : values.Max();
 }
