@@ -6,6 +6,7 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Meta.UI;
 using Varnholt.Game.Meta.UI.Screens;
@@ -19,7 +20,7 @@ namespace Varnholt.Game.Scenes;
 /// its special position or events), and the store key without which it is locked, both its
 /// button and its entry.
 /// </summary>
-public sealed record HubScreen(string name, string icon, Func<GameObject, MenuScreen> addScreen, string? lockKey = null);
+public sealed record HubScreen(string name, string icon, Func<GameObject, MenuScreen> addScreen, string? lockKey = null, string lockHint = HubNavigationUi.DefaultLockHint);
 
 /// <summary>Where the hero stands on every screen, in his parent's space: entering and leaving at the sides, resting at the centre.</summary>
 public readonly record struct HubHeroPositions(Vector3 left, Vector3 center, Vector3 right);
@@ -38,6 +39,11 @@ public sealed record HubNavigation(ScreenManager screenManager, MenuUIManager ui
 public static class HubNavigationUi
 {
     public const float SwipeMinDistance = 60f;
+
+    public const string DefaultLockHint = "This opens later.";
+
+    // the hint of a locked button stands above the bar
+    private static readonly Vector3 LockHintOffset = new(0f, 130f, 0f);
 
     private const float TopHeight = 170f;
     private const float BarHeight = 190f;
@@ -182,9 +188,20 @@ public static class HubNavigationUi
                 bar.InvokeUpdateButtons();
             });
             (bar.toggles[i], bar.buttons[i], bar.icons[i]) = (toggle, button, icon);
+            if (screens[i].lockKey != null)
+                LockHint(button.gameObject, toggle, screens[i].lockHint);
         }
         screenManager.navigationButtons = bar.toggles;
         return bar;
+    }
+
+    /// <summary>A locked button says what opens it, on a tap or under the resting mouse; once open it says nothing.</summary>
+    private static void LockHint(GameObject button, Toggle toggle, string hint)
+    {
+        var shower = button.AddComponent<HintShower>();
+        shower.onHint = () => toggle.IsInteractable() ? "" : hint;
+        shower.offset = LockHintOffset;
+        shower.pivot = new Vector2(0.5f, 0f);
     }
 
     /// <summary>The lock icon's original, hidden: each locked button gets a copy at its top right.</summary>

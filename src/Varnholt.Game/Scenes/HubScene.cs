@@ -29,6 +29,8 @@ public static class HubScene
     /// <summary>The key the shop's and the quests' screens wait for: it is stored by the first victory.</summary>
     public static readonly string FirstWinKey = GameConstants.normalLevelsCompleted;
 
+    public const string LockHint = "Win a level at the portal to open this.";
+
     public const int ShopScreen = 0, QuestsScreen = 1, InventoryScreenIndex = 2, PortalScreenIndex = 3;
 
     // the hero's ground, in world units (100 reference pixels each, the screen's middle at 0)
@@ -37,8 +39,11 @@ public static class HubScene
     private const float SideX = 7f;
     private static readonly Vector3 PortalMouth = new(0f, -1.9f, 0f);
 
-    private static readonly Vector2 CardSize = new(900f, 900f);
-    private static readonly Vector2 ForgeCard = new(900f, 330f);
+    // the cards keep above the hero's head
+    private static readonly Vector2 CardOffset = new(0f, 330f);
+    private static readonly Vector2 CardSize = new(900f, 640f);
+    private static readonly Vector2 ForgeOffset = new(0f, 430f);
+    private static readonly Vector2 ForgeCard = new(580f, 440f);
 
     public static void Build(EngineLoop engine, ContentDatabase content)
     {
@@ -66,12 +71,12 @@ public static class HubScene
         InventoryContainer? inventory = null;
         PortalUi.Parts portal = default;
         var hub = HubNavigationUi.Build(canvas, hero, positions, PortalScreenIndex,
-            new HubScreen("Shop", "Shop", o => Coming(o, "Shop", "The shop", "Its stalls open in a coming update."), FirstWinKey),
-            new HubScreen("Quests", "Quest", o => Coming(o, "Quest", "Quests", "The bulletin board fills in a coming update."), FirstWinKey),
+            new HubScreen("Shop", "Shop", o => Coming(o, "Shop", "The shop", "Its stalls open in a coming update."), FirstWinKey, LockHint),
+            new HubScreen("Quests", "Quest", o => Coming(o, "Quest", "Quests", "The bulletin board fills in a coming update."), FirstWinKey, LockHint),
             new HubScreen("Inventory", "Inventory", o =>
             {
                 inventory = InventoryScreen.Build(o.transform, heroManager);
-                ComingSoonPanel.Build(o.transform, new Vector2(0f, -650f), ForgeCard, "Forge", "The forge", "Merging three items opens soon.");
+                ComingSoonPanel.Build(o.transform, ForgeOffset, ForgeCard, "Forge", "The forge", "Three alike merge into one here soon.");
                 return o.AddComponent<SimpleMenuScreen>();
             }),
             new HubScreen("Portal", "Portal", o =>
@@ -101,7 +106,7 @@ public static class HubScene
 
     private static MenuScreen Coming(GameObject screen, string icon, string title, string line)
     {
-        ComingSoonPanel.Build(screen.transform, new Vector2(0f, 80f), CardSize, icon, title, line);
+        ComingSoonPanel.Build(screen.transform, CardOffset, CardSize, icon, title, line);
         return screen.AddComponent<SimpleMenuScreen>();
     }
 

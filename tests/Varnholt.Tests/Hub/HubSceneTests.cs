@@ -7,6 +7,7 @@ using Varnholt.Game.Meta.Entities;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Meta.UI;
 using Varnholt.Game.Scenes;
+using Varnholt.Tests.UI;
 
 namespace Varnholt.Tests.Hub;
 
@@ -69,6 +70,23 @@ public sealed class HubSceneTests : IDisposable
 
         Assert.Equal(open ? HubScene.ShopScreen : HubScene.PortalScreenIndex, hub.screenManager.screenIndex);
         Assert.Equal(open, hub.uiManager.lockedSelectables.All(button => button.interactable));
+    }
+
+    [Fact]
+    public void A_key_for_a_locked_screen_says_what_opens_it_in_a_hint_kept_inside_the_screen()
+    {
+        var hub = Open();
+
+        _engine.loop.Press(VirtualButtons.Screen1);
+
+        Assert.Equal(HubScene.PortalScreenIndex, hub.screenManager.screenIndex);
+        var hint = hub.uiManager.hintWindow;
+        Assert.True(hint.gameObject.activeSelf);
+        Assert.Equal(HubScene.LockHint, hint.text.text);
+        var rect = hint.hintRect;
+        var lowerLeft = new System.Numerics.Vector2(rect.position.X, rect.position.Y) - rect.pivot * rect.sizeDelta;
+        Assert.InRange(lowerLeft.X, 0f, ReferenceScreen.width - rect.sizeDelta.X);
+        Assert.InRange(lowerLeft.Y, 0f, ReferenceScreen.height - rect.sizeDelta.Y);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Managers;
+using Varnholt.Game.Core.UI;
 
 namespace Varnholt.Game.Meta.Managers;
 
@@ -33,8 +34,13 @@ public sealed class HubKeys : Behaviour
             return;
         for (var i = 0; i < VirtualButtons.screens.Count && i < _screens.screenCount; i++)
         {
-            if (input.GetButtonDown(VirtualButtons.screens[i]) && IsUnlocked(i))
+            if (!input.GetButtonDown(VirtualButtons.screens[i]))
+                continue;
+            if (IsUnlocked(i))
                 _screens.SetScreenActive(i);
+            else
+                // the key gets the answer a tap on the locked button gets
+                _screens.navigationButtons[i].GetComponent<HintShower>()?.ShowHint();
         }
     }
 

@@ -22,11 +22,13 @@ public static class InventoryScreen
     private const float Cell = 160f;
     private const float Gap = 14f;
     private const float FrameHeight = 18f;
-    private const int VisibleLines = 3;
+    private const int VisibleLines = 2;
     private const float SlotColumnX = 380f;
-    private const float FirstSlotY = -170f;
+    // under the top panel and the stats line
+    private const float FirstSlotY = -300f;
     private static readonly Vector2 GridSize = new(Columns * (Cell + Gap) + Gap, VisibleLines * (Cell + Gap) + FrameHeight);
-    private static readonly Vector2 GridOffset = new(0f, 120f + GridSize.Y / 2f);
+    // above the navigation bar; the hero stands between the grid and the slots
+    private static readonly Vector2 GridOffset = new(0f, 210f + GridSize.Y / 2f);
 
     /// <summary>Left column top down, then the right one.</summary>
     private static readonly ItemType[] SlotOrder =
