@@ -16,7 +16,7 @@ public static class LevelCompletion
         var completed = store.GetInt(GameConstants.normalLevelsCompleted) + 1;
         store.SetInt(GameConstants.normalLevelsCompleted, Math.Max(completed, level == null ? 0 : level.levelProgressNumber + 1));
 
-        var progress = ReadProgress(store);
+        var progress = ReadProgress(store, out _);
         if (level == null)
             return;
         var completion = progress.difficultyCompletion!;
@@ -33,10 +33,11 @@ public static class LevelCompletion
     /// The stored record with a place for every level; a missing or short one is completed and
     /// written back at once (the caller's save point flushes it).
     /// </summary>
-    public static LevelProgressData ReadProgress(IKeyValueStore store)
+    public static LevelProgressData ReadProgress(IKeyValueStore store, out bool written)
     {
         var progress = JsonRecords.Read<LevelProgressData>(store, GameConstants.levelProgress) ?? new LevelProgressData();
-        if (progress.FillMissingCompletion())
+        written = progress.FillMissingCompletion();
+        if (written)
             JsonRecords.Write(store, GameConstants.levelProgress, progress);
         return progress;
     }

@@ -3,6 +3,7 @@ using Varnholt.Engine.Rendering;
 using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
+using Varnholt.Game.Core.Levels;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Meta.Entities;
 
@@ -76,13 +77,9 @@ public sealed class DifficultyPanel : Behaviour
     /// <summary>The stored record; a missing one, or one whose array is short, is completed and saved at once.</summary>
     private LevelProgressData ReadProgress()
     {
-        var stored = JsonRecords.Read<LevelProgressData>(store, GameConstants.levelProgress);
-        var record = stored ?? new LevelProgressData();
-        if (record.FillMissingCompletion() || stored == null)
-        {
-            JsonRecords.Write(store, GameConstants.levelProgress, record);
-            store.Save();
-        }
+        var record = LevelCompletion.ReadProgress(store, out var written);
+        if (written)
+            engine.SavePoint("level progress record completed");
         return record;
     }
 
@@ -111,7 +108,7 @@ public sealed class DifficultyPanel : Behaviour
     public void SetSelectedLevel()
     {
         store.SetInt(GameConstants.selectedDifficulty, _selectedLevel);
-        store.Save();
+        engine.SavePoint($"difficulty {_selectedLevel} chosen");
     }
 
     /// <summary>The play button: stores the choice, closes the panel and starts the walk.</summary>
