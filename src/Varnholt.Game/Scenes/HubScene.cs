@@ -6,7 +6,6 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Content;
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Meta.UI;

@@ -1,6 +1,5 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Rendering;
-using Varnholt.Engine.Storage;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Levels;
