@@ -34,7 +34,7 @@ public static class HubScene
 
     // the hero's ground, in world units (100 reference pixels each, the screen's middle at 0)
     private const float GroundY = -2.75f;
-    private const float CenterX = -2.4f;
+    private const float CenterX = -3.0f;
     private const float SideX = 7f;
     private static readonly Vector3 PortalMouth = new(0f, -1.9f, 0f);
 
