@@ -30,7 +30,7 @@ public static class HubFrameReport
         var loop = LevelPlaythrough.QuietLoop(seed: 1, store);
         ShippedGame.Start(loop, HubScene.Name, store);
         DrawListsOnly.Attach(loop);
-        var hero = HubArrival.WaitForIdle(loop);
+        var heroBody = HubArrival.WaitForIdle(loop);
         TieringWarmUp.Run(() => loop.StepFrames(60, FrameSeconds));
 
         var cpu = new List<double>(frames);
@@ -52,7 +52,7 @@ public static class HubFrameReport
         var worldItems = loop.BuildWorldDrawList(loop.renderScene.mainCamera!).items.Length;
         cpu.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames} hub frames of 1/60 s on screen {screen.screenIndex} (the portal's is {HubScene.PortalScreenIndex}, level {portal.GetCurrentLevel()} selected), the hero playing \"{hero.animationName}\", draw lists of {commands.Count} interface commands and {worldItems} world items: " +
+            $"{frames} hub frames of 1/60 s on screen {screen.screenIndex} (the portal's is {HubScene.PortalScreenIndex}, level {portal.GetCurrentLevel()} selected), the hero playing \"{heroBody.animationName}\", draw lists of {commands.Count} interface commands and {worldItems} world items: " +
             $"main-thread CPU median {Median(cpu):F0} µs, mean {cpu.Average():F0} µs, 95th percentile {At(cpu, 0.95):F0} µs, longest {cpu[^1]:F0} µs; " +
             $"allocated {bytes.Average():F1} B a frame on average, {bytes.Max():F0} B at most, in {allocating} of {frames} frames"));
         sampler?.PrintMostSampled(15);
