@@ -12,10 +12,13 @@ public sealed class AllocationSampler : EventListener
 
     private readonly Dictionary<string, int> _samples = new();
 
-    public IEnumerable<KeyValuePair<string, int>> mostSampled(int count)
+    public void PrintMostSampled(int count)
     {
         lock (_samples)
-            return _samples.OrderByDescending(s => s.Value).Take(count).ToList();
+        {
+            foreach (var (type, samples) in _samples.OrderByDescending(s => s.Value).Take(count))
+                Console.WriteLine($"{samples,6} allocation samples  {type}");
+        }
     }
 
     protected override void OnEventSourceCreated(EventSource source)

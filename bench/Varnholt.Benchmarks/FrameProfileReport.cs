@@ -35,10 +35,7 @@ public static class FrameProfileReport
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{turns} turns, {frames} frames: {total / turns:F2} ms a turn, {total * 1000 / frames:F1} µs a frame, " +
             $"physics {physicsMs * 1000 / frames:F1} µs a frame, the rest {(total - physicsMs) * 1000 / frames:F1} µs"));
-        if (sampler == null)
-            return;
-        foreach (var (type, samples) in sampler.mostSampled(15))
-            Console.WriteLine($"{samples,6} allocation samples  {type}");
+        sampler?.PrintMostSampled(15);
     }
 
     private sealed class TimedStepper(IPhysicsStepper inner) : IPhysicsStepper

@@ -18,6 +18,10 @@ public static class Program
             StartupPairReport.Run(startupRounds);
         else if (CountAfter(args, RoomSlideReport.Flag, 100) is { } slides)
             RoomSlideReport.Run(slides);
+        else if (CountAfter(args, HubFrameReport.Flag, 600) is { } hubFrames)
+            HubFrameReport.Run(hubFrames, args.Contains(FrameProfileReport.AllocationsFlag));
+        else if (CountAfter(args, SceneTripReport.Flag, 50) is { } trips)
+            SceneTripReport.Run(trips);
         else if (CountAfter(args, BalanceReport.Flag, 100) is { } seeds)
             BalanceReport.Run(seeds);
         else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Varnholt.Engine.Storage;
-using Varnholt.Engine.UI;
 using Varnholt.Testing;
+using static Varnholt.Benchmarks.SortedFigures;
 
 namespace Varnholt.Benchmarks;
 
@@ -41,13 +40,7 @@ public static class RoomSlideReport
         using var store = SqliteKeyValueStore.InMemory();
         var loop = LevelPlaythrough.QuietLoop(seed, store);
         var bot = new BattleBot(loop, revive: true, level: 0, difficulty: 0);
-        var commands = new List<UiDrawCommand>();
-        loop.render = () =>
-        {
-            loop.ui.CollectDrawCommands(commands);
-            if (loop.renderScene.mainCamera is { } camera)
-                loop.BuildWorldDrawList(camera);
-        };
+        DrawListsOnly.Attach(loop);
         var levelManager = bot.game.levelManager!;
         var clock = new Stopwatch();
         var slidesTimed = 0;
@@ -65,32 +58,12 @@ public static class RoomSlideReport
                 sliding = true;
                 slidesTimed++;
             }
-            var cpuBefore = ThreadCpuSeconds();
+            var cpuBefore = ThreadCpuClock.Seconds();
             clock.Restart();
             loop.Tick(FrameSeconds);
             wall?.Add(clock.Elapsed.TotalMilliseconds);
-            cpu?.Add((ThreadCpuSeconds() - cpuBefore) * 1000);
+            cpu?.Add((ThreadCpuClock.Seconds() - cpuBefore) * 1000);
         }
         return slidesTimed;
     }
-
-    private static double Median(List<double> sorted) => sorted[sorted.Count / 2];
-
-    private static double At(List<double> sorted, double share) => sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
-
-    private const int ThreadCpuClock = 3;
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long seconds;
-        public long nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>CPU time this thread has used (Linux's per-thread clock), so the frames' work shows apart from other threads'.</summary>
-    private static double ThreadCpuSeconds() =>
-        ClockGetTime(ThreadCpuClock, out var time) == 0 ? time.seconds + time.nanoseconds * 1e-9 : double.NaN;
 }
