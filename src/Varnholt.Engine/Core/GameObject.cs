@@ -62,7 +62,7 @@ public sealed class GameObject
     {
         if (isDestroyed)
             throw new InvalidOperationException($"Cannot add a component to destroyed object \"{name}\".");
-        var component = new T();
+        var component = engine.componentBatches.Make<T>();
         component.Attach(this);
         _components.Add(component);
         configure?.Invoke(component);

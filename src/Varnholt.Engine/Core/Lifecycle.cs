@@ -20,9 +20,6 @@ internal sealed class Lifecycle
 
     private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
 
-    // how many components ahead a per-frame pass asks for the next objects (see MemoryHint)
-    private const int PrefetchAhead = 8;
-
     private readonly EngineLoop _engine;
     private readonly List<Behaviour> _updates = new();
     private readonly List<Behaviour> _fixedUpdates = new();
@@ -206,8 +203,6 @@ internal sealed class Lifecycle
             {
                 for (; i < count; i++)
                 {
-                    if (i + PrefetchAhead < count)
-                        MemoryHint.Prefetch(list[i + PrefetchAhead]);
                     var component = list[i];
                     if (component.runsPerFrame)
                         component.Call(callback);
