@@ -45,6 +45,8 @@ public sealed class GameObject
         {
             _isDestroyed = value;
             RefreshComponentsRunPerFrame();
+            if (value)
+                engine.tweens.NoteObjectDestroyed();
         }
     }
 
