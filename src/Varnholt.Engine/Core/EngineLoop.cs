@@ -94,6 +94,8 @@ public sealed partial class EngineLoop
 
     internal Lifecycle lifecycle { get; }
 
+    internal ComponentBatches componentBatches { get; } = new();
+
     internal CoroutineRunner coroutines { get; }
 
     internal DelayedCalls delayedCalls { get; }

@@ -45,6 +45,8 @@ public sealed class GameObject
         {
             _isDestroyed = value;
             RefreshComponentsRunPerFrame();
+            if (value)
+                engine.tweens.NoteObjectDestroyed();
         }
     }
 
@@ -62,7 +64,7 @@ public sealed class GameObject
     {
         if (isDestroyed)
             throw new InvalidOperationException($"Cannot add a component to destroyed object \"{name}\".");
-        var component = new T();
+        var component = engine.componentBatches.Make<T>();
         component.Attach(this);
         _components.Add(component);
         configure?.Invoke(component);

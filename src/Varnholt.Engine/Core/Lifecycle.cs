@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Varnholt.Engine.Core;
 
@@ -19,9 +20,6 @@ internal sealed class Lifecycle
     }
 
     private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
-
-    // how many components ahead a per-frame pass asks for the next objects (see MemoryHint)
-    private const int PrefetchAhead = 8;
 
     private readonly EngineLoop _engine;
     private readonly List<Behaviour> _updates = new();
@@ -197,27 +195,36 @@ internal sealed class Lifecycle
     // one try a pass, entered again only after a fault: a component costs its flag and its call
     private void RunAll(List<Behaviour> list, LifecycleCallback callback)
     {
-        // components added during the pass wait for the next one (their Start comes first)
+        // components added during the pass wait for the next one (their Start comes first); a pass
+        // only adds to the list, so the entries it started with stay where they are
         var count = list.Count;
-        var i = 0;
-        while (i < count)
+        var from = 0;
+        while (from < count)
         {
+            var calling = 0;
             try
             {
-                for (; i < count; i++)
-                {
-                    if (i + PrefetchAhead < count)
-                        MemoryHint.Prefetch(list[i + PrefetchAhead]);
-                    var component = list[i];
-                    if (component.runsPerFrame)
-                        component.Call(callback);
-                }
+                RunRange(CollectionsMarshal.AsSpan(list)[from..count], callback, ref calling);
+                return;
             }
             catch (Exception exception)
             {
-                Report(list[i], callback, exception);
-                i++;
+                Report(list[from + calling], callback, exception);
+                from += calling + 1;
             }
+        }
+    }
+
+    // no handler here, so the loop keeps its place in registers; the caller's handler reads calling
+    private static void RunRange(ReadOnlySpan<Behaviour> components, LifecycleCallback callback, ref int calling)
+    {
+        for (var i = 0; i < components.Length; i++)
+        {
+            var component = components[i];
+            if (!component.runsPerFrame)
+                continue;
+            calling = i;
+            component.Call(callback);
         }
     }
 

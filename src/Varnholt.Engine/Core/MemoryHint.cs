@@ -4,13 +4,13 @@ using System.Runtime.Intrinsics.X86;
 namespace Varnholt.Engine.Core;
 
 /// <summary>
-/// Asks the processor to start loading an object it will reach soon. A component's object lies
-/// between its game object's transform and lists, so a pass over many components misses the cache
-/// on each one; asked for a few components ahead, those loads overlap instead of queueing.
+/// Asks the processor to start loading an object it will reach soon. A pass whose items point at
+/// objects that lie apart in memory misses the cache on each one; asked for a few items ahead,
+/// those loads overlap instead of queueing.
 /// </summary>
 internal static class MemoryHint
 {
-    // the head of an object and the line after it: a component's fields may run over into the next
+    // the head of an object and the line after it: its fields may run over into the next
     private const int SecondLine = 64;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -86,6 +86,8 @@ public abstract class Tween
             Behaviour b => b.gameObject,
             _ => null,
         };
+        if (owner != null)
+            runner?.NoteOwner(owner);
         return this;
     }
 

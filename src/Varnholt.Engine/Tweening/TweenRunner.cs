@@ -23,6 +23,13 @@ public sealed class TweenRunner
     private List<Tween>? _spareSnapshot;
     private bool _someFinished;
 
+    // a pass asks each tween whether the object it animates is gone only when one may be: after one
+    // of this engine's objects was destroyed since the last whole pass, or for good once a tween
+    // animates another engine's
+    private int _destructions;
+    private int _destructionsChecked;
+    private bool _foreignOwners;
+
     internal TweenRunner(Func<int> frame, Rng rng)
     {
         _frame = frame;
@@ -71,6 +78,17 @@ public sealed class TweenRunner
         NoteFinished();
     }
 
+    internal void NoteOwner(GameObject owner)
+    {
+        if (owner.engine.tweens != this)
+            _foreignOwners = true;
+        else if (owner.isDestroyed)
+            NoteObjectDestroyed();
+    }
+
+    /// <summary>One of this engine's objects was destroyed: the next pass kills the tweens it owned.</summary>
+    internal void NoteObjectDestroyed() => _destructions++;
+
     /// <summary>A tween was killed, completed or taken into a sequence: the next sweep drops it from the list.</summary>
     internal void NoteFinished() => _someFinished = true;
 
@@ -87,13 +105,16 @@ public sealed class TweenRunner
     {
         var frame = _frame();
         var count = _active.Count;
+        // an object destroyed during the pass is looked for in the tweens after it now, in the rest next pass
+        var destructions = _destructions;
+        var checkOwners = destructions != _destructionsChecked || _foreignOwners;
         for (var i = 0; i < count; i++)
         {
             PrefetchAhead(i, count);
             var tween = _active[i];
             if (tween.isKilled || tween.isComplete || tween.parentSequence != null)
                 continue;
-            if (tween.ownerDestroyed)
+            if ((checkOwners || _destructions != destructions) && tween.ownerDestroyed)
             {
                 tween.Kill();
                 continue;
@@ -102,23 +123,19 @@ public sealed class TweenRunner
             var dt = tween.createdFrame == frame ? 0f : tween.isUnscaled ? unscaledDelta : scaledDelta;
             tween.Advance(dt);
         }
+        // a pass cut short by a fault leaves this behind, so the next one looks again
+        _destructionsChecked = destructions;
         RemoveFinished();
     }
 
     // tweens and the objects they animate lie apart in memory: the tween a long way ahead is asked
-    // for first, and once it has arrived, halfway there, the object it checks and the one it moves
+    // for first, and once it has arrived, halfway there, the object it moves
     private void PrefetchAhead(int i, int count)
     {
         if (i + TweenAhead < count)
             MemoryHint.Prefetch(_active[i + TweenAhead]);
-        if (i + TargetAhead < count)
-        {
-            var ahead = _active[i + TargetAhead];
-            if (ahead.owner != null)
-                MemoryHint.Prefetch(ahead.owner);
-            if (ahead.target != null)
-                MemoryHint.Prefetch(ahead.target);
-        }
+        if (i + TargetAhead < count && _active[i + TargetAhead].target is { } target)
+            MemoryHint.Prefetch(target);
     }
 
     internal void KillDestroyedTargets()

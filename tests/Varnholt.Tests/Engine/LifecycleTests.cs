@@ -269,9 +269,12 @@ public class LifecycleTests
 
         engine.loop.Tick(1.0 / 60);
 
-        Assert.Contains("G.Update", journal);
+        Assert.Single(journal, "G.Update");
         Assert.Equal(2, engine.loop.exceptionCount);
-        Assert.Contains(engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error), t => t.Contains("broken"));
+        var errors = engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error);
+        Assert.All(errors, t => Assert.Contains("broken", t));
+        Assert.Contains(errors, t => t.Contains("bad (Faulty) Update"));
+        Assert.Contains(errors, t => t.Contains("bad too (Faulty) Update"));
     }
 
     private sealed class Faulty : Behaviour

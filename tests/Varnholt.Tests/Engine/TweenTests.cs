@@ -162,6 +162,42 @@ public class TweenTests
         Assert.Equal(1f, paused.localPosition.X);
     }
 
+    [Theory]
+    [InlineData("destroyed a frame before the tween was made")]
+    [InlineData("destroyed by an earlier tween in the same frame")]
+    [InlineData("of another engine, destroyed there")]
+    public void A_tween_dies_in_the_first_frame_after_its_object_is_destroyed(string how)
+    {
+        var engine = new TestEngine();
+        var doomed = new GameObject("doomed");
+        Tween tween;
+        switch (how)
+        {
+            case "destroyed a frame before the tween was made":
+                Behaviour.DestroyImmediate(doomed);
+                engine.loop.Tick(1.0 / 60);
+                tween = doomed.transform.DOLocalMoveX(1f, 1f);
+                break;
+            case "destroyed by an earlier tween in the same frame":
+                new GameObject("killer").transform.DOLocalMoveY(1f, 1f).OnUpdate(() => Behaviour.DestroyImmediate(doomed));
+                tween = doomed.transform.DOLocalMoveX(1f, 1f);
+                break;
+            default:
+                _ = new TestEngine();
+                var foreign = new GameObject("foreign");
+                engine.loop.MakeCurrent();
+                var value = 0f;
+                tween = engine.loop.tweens.To(() => value, v => value = v, 1f, 1f).SetTarget(foreign);
+                engine.loop.Tick(1.0 / 60);
+                Behaviour.DestroyImmediate(foreign);
+                break;
+        }
+
+        engine.loop.Tick(1.0 / 60);
+
+        Assert.False(tween.IsActive());
+    }
+
     [Fact]
     public void Delay_holds_the_start_value_until_it_passes()
     {
