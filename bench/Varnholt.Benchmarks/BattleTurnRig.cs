@@ -1,5 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
+using Varnholt.Game.Common.Constants;
+using Varnholt.Game.Core.Data;
 using Varnholt.Game.Core.Managers;
 using Varnholt.Game.Scenes;
 using Varnholt.Testing;
@@ -8,8 +10,9 @@ namespace Varnholt.Benchmarks;
 
 /// <summary>
 /// The real battle scene on an in-memory save, stepped one fixed step a frame and played a whole
-/// turn at a time: a swipe, then frames until the next turn waits for its roll. A fallen hero is
-/// revived before the next turn so a long run never stops at a defeat.
+/// turn at a time: a swipe, then frames until the next turn waits for its roll. It plays the
+/// infinite level, and a fallen hero is revived before the next turn, so a long run never stops
+/// at a result screen.
 /// </summary>
 internal sealed class BattleTurnRig
 {
@@ -21,7 +24,10 @@ internal sealed class BattleTurnRig
     public BattleTurnRig(int seed)
     {
         loop = new EngineLoop(seed);
-        ShippedGame.Start(loop, GameScene.Name, SqliteKeyValueStore.InMemory());
+        var store = SqliteKeyValueStore.InMemory();
+        var levels = ShippedGame.content.One<LevelDatabase>().levels;
+        store.SetInt(GameConstants.currentLevelID, Array.FindIndex(levels, level => level.isInfinite));
+        ShippedGame.Start(loop, GameScene.Name, store);
         game = GameManager.instance!;
     }
 
