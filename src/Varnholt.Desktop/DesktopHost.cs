@@ -34,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly EngineLoop _engine;
     private readonly FileLogSink? _fileLog;
     private readonly string _contentFolder = ContentDatabase.defaultRoot;
+    private readonly Task<ContentDatabase> _contentLoading;
     private readonly DesktopInput _input = new();
     private readonly ScriptedClicks _clicks;
     private readonly FrameProfile _profile = new();
@@ -48,10 +49,11 @@ internal sealed class DesktopHost : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _failed;
 
-    private DesktopHost(HostOptions options, ScriptedClicks clicks)
+    private DesktopHost(HostOptions options, ScriptedClicks clicks, Task<ContentDatabase> contentLoading)
     {
         _options = options;
         _clicks = clicks;
+        _contentLoading = contentLoading;
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);
@@ -69,10 +71,10 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Runs the game with the given options; gives the process's exit code.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>Runs the game with the given options and the content data being loaded from <see cref="ContentDatabase.defaultRoot"/>; gives the process's exit code.</summary>
+    public static int Run(HostOptions options, Task<ContentDatabase> contentLoading)
     {
-        using var host = new DesktopHost(options, new ScriptedClicks(options.clicks, options.presses));
+        using var host = new DesktopHost(options, new ScriptedClicks(options.clicks, options.presses), contentLoading);
         return host.Run();
     }
 
@@ -84,8 +86,7 @@ internal sealed class DesktopHost : IDisposable
 
         if (_dataFolderProblem == null)
             TakeSaveLock();
-        // the sound device and the content data get ready on other threads while the window opens
-        var contentLoading = _saveLock != null ? Task.Run(() => ContentDatabase.Load(_contentFolder)) : null;
+        // the sound device gets ready on another thread while the window opens, as the content data does
         // raylib says only what went wrong, on the sound's thread as on the window's
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);
@@ -114,7 +115,7 @@ internal sealed class DesktopHost : IDisposable
         }
         else
         {
-            StartGame(contentLoading);
+            StartGame();
         }
         var exitCode = RunFrames();
         return exitCode == 0 && _failed ? FailedExitCode : exitCode;
@@ -131,7 +132,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The game's own start-up; what stops it is shown here, and the save it opened is closed on quit.</summary>
-    private void StartGame(Task<ContentDatabase>? contentLoading)
+    private void StartGame()
     {
         var startup = new GameStartup
         {
@@ -139,7 +140,7 @@ internal sealed class DesktopHost : IDisposable
             level = _options.level,
             difficulty = _options.difficulty,
             contentFolder = _contentFolder,
-            contentLoading = contentLoading,
+            contentLoading = _contentLoading,
             stepDone = _profile.Phase,
             saveFolder = _options.dataDir,
             detailsFile = LogFileName,
