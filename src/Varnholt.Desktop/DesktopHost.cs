@@ -86,7 +86,11 @@ internal sealed class DesktopHost : IDisposable
 
         if (_dataFolderProblem == null)
             TakeSaveLock();
-        // the sound device gets ready on another thread while the window opens, as the content data does
+        // the sound device and SQLite get ready on other threads while the window opens, as the
+        // content data does: a throwaway store in memory loads the engine and its first
+        // connection, most of what opening the save took
+        if (_saveLock != null)
+            Task.Run(() => SqliteKeyValueStore.InMemory().Dispose());
         // raylib says only what went wrong, on the sound's thread as on the window's
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);
