@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with the
+/// One TTF font, read once and rasterised at a few pixel sizes on demand. A text is measured with the
 /// glyph advances of one fixed size (so layout never depends on the window) and drawn from the
 /// atlas nearest above the size it shows at, scaled down with bilinear filtering, so it stays
 /// crisp at any window size.
@@ -21,6 +21,7 @@ internal sealed unsafe class FontFace : IDisposable
     private static readonly int[] AtlasSizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
 
     private readonly string _path;
+    private readonly byte[]? _file;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Atlas> _atlases = new();
     private readonly GlyphAdvances _measure;
@@ -28,6 +29,7 @@ internal sealed unsafe class FontFace : IDisposable
     public FontFace(string path)
     {
         _path = path;
+        _file = ReadFile();
         _codepoints = CoveredCodepoints();
         _measure = ReadAdvances(out var fromFile);
         isLoaded = fromFile;
@@ -63,8 +65,8 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
-            ReleaseGlyphPictures(font);
+            // without the file's glyphs, raylib's own font (shared, never unloaded)
+            var font = (isLoaded ? FontAtlasBuilder.Build(_file!, size, _codepoints) : null) ?? Raylib.GetFontDefault();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             atlas = new Atlas(font);
             _atlases[size] = atlas;
@@ -76,7 +78,7 @@ internal sealed unsafe class FontFace : IDisposable
     private GlyphAdvances ReadAdvances(out bool fromFile)
     {
         GlyphInfo* glyphs = null;
-        if (ReadFile() is { Length: > 0 } file)
+        if (_file is { Length: > 0 } file)
         {
             fixed (byte* data = file)
             fixed (int* codepoints = _codepoints)
@@ -102,21 +104,6 @@ internal sealed unsafe class FontFace : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;
-        }
-    }
-
-    /// <summary>
-    /// Raylib keeps every glyph's picture beside the atlas it packed them into; only the atlas is
-    /// drawn from. Raylib's own font (what an unreadable file falls back to) is shared and left whole.
-    /// </summary>
-    private static void ReleaseGlyphPictures(Font font)
-    {
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            return;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
         }
     }
 
