@@ -18,6 +18,32 @@ internal static unsafe class FontAtlasBuilder
     /// <summary>The font at a raylib size, or null when the file's glyphs cannot be read.</summary>
     public static Font? Build(byte[] file, int size, int[] codepoints)
     {
+        var glyphs = Rasterise(file, size, codepoints);
+        if (glyphs == null)
+            return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return font;
+    }
+
+    /// <summary>Raylib's glyphs of the codepoints at a size, in their order (free with UnloadFontData); null when the file cannot be read as a font.</summary>
+    public static GlyphInfo* Rasterise(byte[] file, int size, int[] codepoints)
+    {
         var parts = Math.Clamp(Environment.ProcessorCount, 1, MaxThreads);
         var perPart = (codepoints.Length + parts - 1) / parts;
         var rasterised = new IntPtr[parts];
@@ -52,23 +78,6 @@ internal static unsafe class FontAtlasBuilder
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlas);
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        return font;
+        return glyphs;
     }
 }

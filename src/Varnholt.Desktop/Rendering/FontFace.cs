@@ -77,13 +77,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The advances at the measuring size, from the file's glyphs or else raylib's own font; the glyph pictures are let go at once.</summary>
     private GlyphAdvances ReadAdvances(out bool fromFile)
     {
-        GlyphInfo* glyphs = null;
-        if (_file is { Length: > 0 } file)
-        {
-            fixed (byte* data = file)
-            fixed (int* codepoints = _codepoints)
-                glyphs = Raylib.LoadFontData(data, file.Length, MeasureSize, codepoints, _codepoints.Length, FontType.Default);
-        }
+        var glyphs = _file is { Length: > 0 } file ? FontAtlasBuilder.Rasterise(file, MeasureSize, _codepoints) : null;
         fromFile = glyphs != null;
         if (!fromFile)
         {
