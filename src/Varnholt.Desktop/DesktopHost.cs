@@ -96,13 +96,14 @@ internal sealed class DesktopHost : IDisposable
         _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);
         _engine.renderScene.audioDevice = _audio;
 
+        var font = GameRenderer.ReadFont(_contentFolder);
         _window = GameWindow.Open(_options.windowSize.width, _options.windowSize.height);
         if (_window == null)
         {
             _engine.log.Write(LogLevel.Error, "The window could not be opened (is there a display?); Varnholt cannot run.");
             return FailedExitCode;
         }
-        _renderer = new GameRenderer(_contentFolder, _engine.log);
+        _renderer = new GameRenderer(_contentFolder, font, _engine.log);
         _engine.ui.fontMetrics = _renderer.metrics;
         _engine.render = () => _renderer.Draw(_engine, _window.fit);
         _profile.Phase(FrameProfile.WindowPhase);
