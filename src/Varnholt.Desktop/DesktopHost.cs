@@ -208,7 +208,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>
     /// Reading the content leaves megabytes of parse garbage that a large first-generation budget
     /// would keep for the whole session (the peak of a battle is 6 MB higher without this). It is
-    /// handed back once the first frame is on screen, which it would delay by 10 ms before.
+    /// handed back once the first frame is on screen: before it, the collection held that frame
+    /// back by 10 ms.
     /// </summary>
     private static void HandBackStartupGarbage() =>
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
