@@ -34,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly EngineLoop _engine;
     private readonly FileLogSink? _fileLog;
     private readonly string _contentFolder = ContentDatabase.defaultRoot;
+    private readonly Task<ContentDatabase> _contentLoading;
     private readonly DesktopInput _input = new();
     private readonly ScriptedClicks _clicks;
     private readonly FrameProfile _profile = new();
@@ -48,10 +49,11 @@ internal sealed class DesktopHost : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _failed;
 
-    private DesktopHost(HostOptions options, ScriptedClicks clicks)
+    private DesktopHost(HostOptions options, ScriptedClicks clicks, Task<ContentDatabase> contentLoading)
     {
         _options = options;
         _clicks = clicks;
+        _contentLoading = contentLoading;
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);
@@ -69,10 +71,10 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Runs the game with the given options; gives the process's exit code.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>Runs the game with the given options and the content data being loaded from <see cref="ContentDatabase.defaultRoot"/>; gives the process's exit code.</summary>
+    public static int Run(HostOptions options, Task<ContentDatabase> contentLoading)
     {
-        using var host = new DesktopHost(options, new ScriptedClicks(options.clicks, options.presses));
+        using var host = new DesktopHost(options, new ScriptedClicks(options.clicks, options.presses), contentLoading);
         return host.Run();
     }
 
@@ -84,20 +86,24 @@ internal sealed class DesktopHost : IDisposable
 
         if (_dataFolderProblem == null)
             TakeSaveLock();
-        // the sound device and the content data get ready on other threads while the window opens
-        var contentLoading = _saveLock != null ? Task.Run(() => ContentDatabase.Load(_contentFolder)) : null;
+        // the sound device and SQLite get ready on other threads while the window opens, as the
+        // content data does: a throwaway store in memory loads the engine and its first
+        // connection, most of what opening the save took
+        if (_saveLock != null)
+            Task.Run(() => SqliteKeyValueStore.InMemory().Dispose());
         // raylib says only what went wrong, on the sound's thread as on the window's
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);
         _engine.renderScene.audioDevice = _audio;
 
+        var font = GameRenderer.ReadFont(_contentFolder);
         _window = GameWindow.Open(_options.windowSize.width, _options.windowSize.height);
         if (_window == null)
         {
             _engine.log.Write(LogLevel.Error, "The window could not be opened (is there a display?); Varnholt cannot run.");
             return FailedExitCode;
         }
-        _renderer = new GameRenderer(_contentFolder, _engine.log);
+        _renderer = new GameRenderer(_contentFolder, font, _engine.log);
         _engine.ui.fontMetrics = _renderer.metrics;
         _engine.render = () => _renderer.Draw(_engine, _window.fit);
         _profile.Phase(FrameProfile.WindowPhase);
@@ -114,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
         }
         else
         {
-            StartGame(contentLoading);
+            StartGame();
         }
         var exitCode = RunFrames();
         return exitCode == 0 && _failed ? FailedExitCode : exitCode;
@@ -131,7 +137,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The game's own start-up; what stops it is shown here, and the save it opened is closed on quit.</summary>
-    private void StartGame(Task<ContentDatabase>? contentLoading)
+    private void StartGame()
     {
         var startup = new GameStartup
         {
@@ -139,7 +145,7 @@ internal sealed class DesktopHost : IDisposable
             level = _options.level,
             difficulty = _options.difficulty,
             contentFolder = _contentFolder,
-            contentLoading = contentLoading,
+            contentLoading = _contentLoading,
             stepDone = _profile.Phase,
             saveFolder = _options.dataDir,
             detailsFile = LogFileName,
@@ -148,9 +154,6 @@ internal sealed class DesktopHost : IDisposable
         if (result.problem is { } problem)
             ShowMessage(problem.title, problem.lines);
         _store = result.openedSave;
-        // reading the content leaves megabytes of parse garbage that a large first-generation
-        // budget would keep for the whole session: hand it back before play begins
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private int RunFrames()
@@ -186,6 +189,8 @@ internal sealed class DesktopHost : IDisposable
                 _profile.EndWork();
                 Raylib.EndDrawing();
                 _profile.EndFrame();
+                if (frame == 1)
+                    HandBackStartupGarbage();
                 ApplyFrameRate();
                 if (last || (_closeAfterSeconds is { } limit && !_options.fixedFrames && _engine.time.unscaledTimeAsDouble >= limit))
                     break;
@@ -199,6 +204,15 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(_profile.Report(_audio?.openingTime));
         return exitCode;
     }
+
+    /// <summary>
+    /// Reading the content leaves megabytes of parse garbage that a large first-generation budget
+    /// would keep for the whole session (the peak of a battle is 6 MB higher without this). It is
+    /// handed back once the first frame is on screen: before it, the collection held that frame
+    /// back by 10 ms.
+    /// </summary>
+    private static void HandBackStartupGarbage() =>
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private int SaveScreenshot(string path)
     {

@@ -18,24 +18,19 @@ internal sealed class FrameProfile
     private readonly List<(string name, double milliseconds)> _phases = new();
     private readonly Stopwatch _frame = new();
     private readonly Stopwatch _sinceCreated = Stopwatch.StartNew();
-    private readonly double _createdMilliseconds;
+    private readonly DateTime _created = DateTime.UtcNow;
     private double _lastPhaseMilliseconds;
     private double _firstFrameMilliseconds;
     private TimeSpan _cpuAfterFirstFrame;
 
-    public FrameProfile()
-    {
-        using var process = Process.GetCurrentProcess();
-        // the runtime's own start and the command line come before anything of the game's
-        _createdMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        _lastPhaseMilliseconds = _createdMilliseconds;
-        _phases.Add(("runtime", _createdMilliseconds));
-    }
-
-    /// <summary>A step of the start-up has ended on the main thread: it is timed from the one before.</summary>
+    /// <summary>
+    /// A step of the start-up has ended on the main thread: it is timed from the one before. Times
+    /// count from this profile's creation until the report adds the runtime's own start: asking
+    /// for the process's start time costs the start-up a few tens of milliseconds.
+    /// </summary>
     public void Phase(string name)
     {
-        var now = _createdMilliseconds + _sinceCreated.Elapsed.TotalMilliseconds;
+        var now = _sinceCreated.Elapsed.TotalMilliseconds;
         _phases.Add((name, now - _lastPhaseMilliseconds));
         _lastPhaseMilliseconds = now;
     }
@@ -52,8 +47,7 @@ internal sealed class FrameProfile
             return;
         Phase(FirstFramePhase);
         _firstFrameMilliseconds = _lastPhaseMilliseconds;
-        using var process = Process.GetCurrentProcess();
-        _cpuAfterFirstFrame = process.TotalProcessorTime;
+        _cpuAfterFirstFrame = Environment.CpuUsage.TotalTime;
     }
 
     private static string Invariant((string name, double milliseconds) phase) => Invariant($"{phase.name} {phase.milliseconds:0} ms");
@@ -64,16 +58,18 @@ internal sealed class FrameProfile
     public string Report(TimeSpan? soundOpening)
     {
         using var process = Process.GetCurrentProcess();
+        // the runtime's own start and the command line come before anything of the game's
+        var runtime = (_created - process.StartTime.ToUniversalTime()).TotalMilliseconds;
         var frames = _workMilliseconds.Count;
         var later = frames - 1;
-        var cpu = later > 0 ? (process.TotalProcessorTime - _cpuAfterFirstFrame).TotalMilliseconds / later : 0;
+        var cpu = later > 0 ? (Environment.CpuUsage.TotalTime - _cpuAfterFirstFrame).TotalMilliseconds / later : 0;
         var work = _workMilliseconds.Skip(1).OrderBy(x => x).ToList();
         double At(double q) => work.Count == 0 ? 0 : work[Math.Min(work.Count - 1, (int)(q * work.Count))];
         return string.Create(CultureInfo.InvariantCulture,
-            $"Profile: {frames} frames; first frame on screen {_firstFrameMilliseconds:0} ms after the process started; " +
+            $"Profile: {frames} frames; first frame on screen {runtime + _firstFrameMilliseconds:0} ms after the process started; " +
             $"main-thread work per frame after the first: median {At(0.5):0.00} ms, 95th percentile {At(0.95):0.00} ms; " +
             $"process CPU per frame after the first {cpu:0.00} ms\n" +
-            $"Start-up on the main thread: {string.Join(", ", _phases.Select(Invariant))}; " +
+            $"Start-up on the main thread: {Invariant(("runtime", runtime))}, {string.Join(", ", _phases.Select(Invariant))}; " +
             $"the sound device {(soundOpening is { } sound ? Invariant($"answered after {sound.TotalMilliseconds:0} ms") : "had not answered")} on its own thread");
     }
 }

@@ -56,20 +56,27 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Saves what has been drawn so far this frame; call before the frame ends.</summary>
-    public static bool SaveScreenshot(string path)
+    public static unsafe bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromScreen();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // top row first, alpha set opaque
+        var pixels = Rlgl.ReadScreenPixels(width, height);
         try
         {
-            return Raylib.ExportImage(image, path);
+            PngFile.Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// One TTF font, rasterised by raylib at a few pixel sizes on demand. A text is measured with the
+/// One TTF font, read once and rasterised at a few pixel sizes on demand. A text is measured with the
 /// glyph advances of one fixed size (so layout never depends on the window) and drawn from the
 /// atlas nearest above the size it shows at, scaled down with bilinear filtering, so it stays
 /// crisp at any window size.
@@ -20,33 +20,40 @@ internal sealed unsafe class FontFace : IDisposable
 
     private static readonly int[] AtlasSizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
 
-    private readonly string _path;
+    private readonly byte[]? _file;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Atlas> _atlases = new();
-    private readonly GlyphAdvances _measure;
+    private readonly Task<GlyphAdvances?> _reading;
+    private GlyphAdvances? _measure;
 
+    /// <summary>Starts reading the file's glyph advances on another thread: made before the window opens, the face is ready when it is.</summary>
     public FontFace(string path)
     {
-        _path = path;
+        this.path = path;
+        _file = ReadFile();
         _codepoints = CoveredCodepoints();
-        _measure = ReadAdvances(out var fromFile);
-        isLoaded = fromFile;
+        _reading = Task.Run(ReadAdvances);
     }
 
+    public string path { get; }
+
     /// <summary>False when the font file could not be read (raylib then falls back to its own small font).</summary>
-    public bool isLoaded { get; }
+    public bool isLoaded => _reading.Result != null;
+
+    /// <summary>The file's advances, else those of raylib's own font, which exists once the window is open.</summary>
+    private GlyphAdvances measure => _measure ??= _reading.Result ?? DefaultFontAdvances();
 
     /// <summary>Width of the text at a raylib size, in the same units as the size.</summary>
     public float Measure(string text, float size)
     {
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
-            width += _measure.Advance(rune.Value);
+            width += measure.Advance(rune.Value);
         return width * size / MeasureSize;
     }
 
     /// <summary>The measured advance of one character at a raylib size.</summary>
-    public float Advance(int codepoint, float size) => _measure.Advance(codepoint) * size / MeasureSize;
+    public float Advance(int codepoint, float size) => measure.Advance(codepoint) * size / MeasureSize;
 
     /// <summary>The atlas to draw from when a line shows <paramref name="pixelSize"/> pixels tall.</summary>
     public Atlas ForPixelSize(float pixelSize)
@@ -63,8 +70,8 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
-            ReleaseGlyphPictures(font);
+            // without the file's glyphs, whatever raylib's own loading makes of the file
+            var font = (isLoaded ? FontAtlasBuilder.Build(_file!, size, _codepoints) : null) ?? Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             atlas = new Atlas(font);
             _atlases[size] = atlas;
@@ -72,51 +79,32 @@ internal sealed unsafe class FontFace : IDisposable
         return atlas;
     }
 
-    /// <summary>The advances at the measuring size, from the file's glyphs or else raylib's own font; the glyph pictures are let go at once.</summary>
-    private GlyphAdvances ReadAdvances(out bool fromFile)
+    /// <summary>The advances at the measuring size from the file's glyphs, or null; the glyph pictures are let go at once.</summary>
+    private GlyphAdvances? ReadAdvances()
     {
-        GlyphInfo* glyphs = null;
-        if (ReadFile() is { Length: > 0 } file)
-        {
-            fixed (byte* data = file)
-            fixed (int* codepoints = _codepoints)
-                glyphs = Raylib.LoadFontData(data, file.Length, MeasureSize, codepoints, _codepoints.Length, FontType.Default);
-        }
-        fromFile = glyphs != null;
-        if (!fromFile)
-        {
-            var fallback = Raylib.GetFontDefault();
-            return new GlyphAdvances(fallback.Glyphs, fallback.GlyphCount);
-        }
+        var glyphs = _file is { Length: > 0 } file ? FontAtlasBuilder.Rasterise(file, MeasureSize, _codepoints) : null;
+        if (glyphs == null)
+            return null;
         var advances = new GlyphAdvances(glyphs, _codepoints.Length);
         Raylib.UnloadFontData(glyphs, _codepoints.Length);
         return advances;
+    }
+
+    private static GlyphAdvances DefaultFontAdvances()
+    {
+        var fallback = Raylib.GetFontDefault();
+        return new GlyphAdvances(fallback.Glyphs, fallback.GlyphCount);
     }
 
     private byte[]? ReadFile()
     {
         try
         {
-            return File.ReadAllBytes(_path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;
-        }
-    }
-
-    /// <summary>
-    /// Raylib keeps every glyph's picture beside the atlas it packed them into; only the atlas is
-    /// drawn from. Raylib's own font (what an unreadable file falls back to) is shared and left whole.
-    /// </summary>
-    private static void ReleaseGlyphPictures(Font font)
-    {
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            return;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
         }
     }
 
@@ -167,5 +155,5 @@ internal sealed unsafe class FontFace : IDisposable
         public Rectangle Rec(int index) => font.Recs[index];
     }
 
-    public override string ToString() => Path.GetFileName(_path);
+    public override string ToString() => Path.GetFileName(path);
 }

@@ -21,14 +21,14 @@ internal sealed class GameRenderer : IDisposable
     private readonly LogWriter _log;
     private string? _lastFault;
 
-    public GameRenderer(string contentFolder, LogWriter log)
+    /// <param name="font">The game's font (<see cref="ReadFont"/>); the renderer owns it from here.</param>
+    public GameRenderer(string contentFolder, FontFace font, LogWriter log)
     {
         _log = log;
         _textures = new TextureCache(Path.Combine(contentFolder, "art"), log);
-        var fontPath = Path.Combine(contentFolder, "fonts", "Quicksand-Bold.ttf");
-        _font = new FontFace(fontPath);
+        _font = font;
         if (!_font.isLoaded)
-            log.Write(LogLevel.Error, $"The font {fontPath} could not be read; texts use raylib's built-in font.");
+            log.Write(LogLevel.Error, $"The font {_font.path} could not be read; texts use raylib's built-in font.");
         metrics = new FontMetrics(_font);
         var dot = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, Color.Blank);
         _softDot = Raylib.LoadTextureFromImage(dot);
@@ -37,6 +37,9 @@ internal sealed class GameRenderer : IDisposable
         _ui = new UiRenderer(_textures, new TextDrawer(_font, _textures));
         _world = new WorldRenderer(_textures, new MeshDrawer(_textures, _softDot), _softDot);
     }
+
+    /// <summary>The game's font, its glyphs being read on another thread; needs no window yet.</summary>
+    public static FontFace ReadFont(string contentFolder) => new(Path.Combine(contentFolder, "fonts", "Quicksand-Bold.ttf"));
 
     /// <summary>What the interface measures its texts with.</summary>
     public IFontMetrics metrics { get; }

@@ -27,21 +27,6 @@ internal sealed class TextureCache : IDisposable
         white = Raylib.LoadTextureFromImage(plain);
         Raylib.UnloadImage(plain);
         Raylib.SetTextureFilter(white, TextureFilter.Bilinear);
-        PrepareMipmaps();
-    }
-
-    /// <summary>
-    /// A software renderer builds its mipmap pipeline on the first use, which costs more than a
-    /// tenth of a second: it is paid here, while the content data is still loading on its own
-    /// thread, and not on the first frame's first picture.
-    /// </summary>
-    private static void PrepareMipmaps()
-    {
-        var image = Raylib.GenImageColor(4, 4, Color.White);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.UnloadTexture(texture);
     }
 
     /// <summary>A plain white texture: what untextured shapes are drawn with.</summary>
@@ -67,12 +52,14 @@ internal sealed class TextureCache : IDisposable
     {
         if (ContentFiles.Find(_artFolder, name, ".png", out var problem) is not { } path)
             return Missing(name, problem);
-        var texture = Raylib.LoadTexture(path);
-        if (!Raylib.IsTextureValid(texture))
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
             return Missing(name, $"{path} could not be read as a PNG picture");
         // pictures are drawn much smaller than their files: mipmaps keep them smooth, and the
         // nearest level alone (bilinear) costs a software renderer a third less than blending two
-        Raylib.GenTextureMipmaps(ref texture);
+        MipmapChain.Add(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

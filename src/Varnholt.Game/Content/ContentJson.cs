@@ -24,7 +24,8 @@ internal static class ContentJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadAssetFieldsByName } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(ReadAssetFieldsByName),
         };
         options.Converters.Add(new EnumNameConverterFactory());
         options.Converters.Add(new FiniteFloatConverter());
