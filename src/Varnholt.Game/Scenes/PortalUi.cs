@@ -5,6 +5,7 @@ using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Data;
+using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Meta.Entities;
 using Varnholt.Game.Meta.Managers;
@@ -73,7 +74,7 @@ public static class PortalUi
         portal.portalButton = Button(root, "Enter Button", Center, new Vector2(0f, -690f), new Vector2(420f, 130f), Palette.green, "", 1f, portal.ActivatePortal);
         Icon(portal.portalButton.transform, "Play", 90f);
 
-        var panel = BuildPanel(root, portal, DropPreviewSprites(items));
+        var panel = BuildPanel(root, portal, DropPreviewSprites(items), DifficultyNames(levels));
         portal.onPortalClickEvent.AddListener(() => panel.gameObject.SetActive(true));
         portal.onPortalTutorialClickEvent.AddListener(() => panel.gameObject.SetActive(true));
         panel.onPlay.AddListener(portal.ClearPortalAction);
@@ -156,7 +157,7 @@ public static class PortalUi
         portal.portalDescriptionScroll = (RectTransform)area.transform;
     }
 
-    private static DifficultyPanel BuildPanel(RectTransform root, Portal portal, Sprite[] previews)
+    private static DifficultyPanel BuildPanel(RectTransform root, Portal portal, Sprite[] previews, string[] names)
     {
         // the backdrop takes every tap, so the column waits under the open panel
         var backdrop = UiObjects.Create("Difficulty Panel", root).Stretch().gameObject.AddComponent<Image>();
@@ -167,7 +168,7 @@ public static class PortalUi
             p.portal = portal;
             p.spritesActive = previews;
         });
-        panel.difficutlySelections = DifficultyToggles(box, panel);
+        panel.difficutlySelections = DifficultyToggles(box, panel, names);
         panel.dropItems = DropPreviews(box);
         panel.closeButton = Button(box, "Close Button", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), Palette.ink, "", 1f, () => panel.gameObject.SetActive(false));
         Icon(panel.closeButton.transform, "Close", 60f);
@@ -177,8 +178,15 @@ public static class PortalUi
         return panel;
     }
 
-    /// <summary>One toggle per difficulty, marked with one star more than the one before.</summary>
-    private static Toggle[] DifficultyToggles(Transform box, DifficultyPanel panel)
+    /// <summary>The difficulties' names, as the campaign's first level lists its records.</summary>
+    public static string[] DifficultyNames(LevelDatabase levels) =>
+        CampaignLevels(levels).FirstOrDefault()?.difficultyModifiers.Select(d => d.name).ToArray() ?? [];
+
+    /// <summary>
+    /// One toggle per difficulty, marked with one star more than the one before and named under
+    /// its stars; a shut one says, on a tap or under the resting mouse, what opens it.
+    /// </summary>
+    private static Toggle[] DifficultyToggles(Transform box, DifficultyPanel panel, string[] names)
     {
         var row = Rect(box, "Difficulties", Top, new Vector2(0f, -250f), new Vector2(PanelWidth, 170f));
         var group = row.gameObject.AddComponent<ToggleGroup>();
@@ -197,8 +205,20 @@ public static class PortalUi
             toggle.group = group;
             toggle.onValueChanged.AddListener(_ => panel.OnSelectLevel(difficulty));
             toggles[i] = toggle;
+            var name = i < names.Length ? names[i] : "";
+            Text(plate.transform, "Name", Bottom, new Vector2(0f, -30f), new Vector2(250f, 50f), name, 36f, Color.white).raycastTarget = false;
+            if (i > 0)
+                LockedHint(plate.gameObject, toggle, i - 1 < names.Length ? names[i - 1] : "");
         }
         return toggles;
+    }
+
+    private static void LockedHint(GameObject plate, Toggle toggle, string before)
+    {
+        var shower = plate.AddComponent<HintShower>();
+        shower.onHint = () => toggle.IsInteractable() ? "" : $"Win this level on {before} to open it.";
+        shower.offset = new Vector3(0f, 100f, 0f);
+        shower.pivot = new Vector2(0.5f, 0f);
     }
 
     private static List<PossibleDropItem> DropPreviews(Transform box)

@@ -1,5 +1,7 @@
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Storage;
+using Varnholt.Engine.UI;
+using Varnholt.Game.Core.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Data;
 using Varnholt.Game.Meta.Data;
@@ -87,6 +89,21 @@ public sealed class HubSceneTests : IDisposable
         var lowerLeft = new System.Numerics.Vector2(rect.position.X, rect.position.Y) - rect.pivot * rect.sizeDelta;
         Assert.InRange(lowerLeft.X, 0f, ReferenceScreen.width - rect.sizeDelta.X);
         Assert.InRange(lowerLeft.Y, 0f, ReferenceScreen.height - rect.sizeDelta.Y);
+    }
+
+    [Fact]
+    public void The_difficulties_are_named_and_a_shut_one_says_which_win_opens_it()
+    {
+        var hub = Open();
+        var panel = _engine.loop.sceneManager.FindObjectOfType<DifficultyPanel>(includeInactive: true)!;
+        portal.ActivatePortal();
+        _engine.loop.Advance(0.1);
+        var toggles = panel.difficutlySelections;
+
+        Assert.Equal(["Easy", "Normal", "Hard"], toggles.Select(t => t.GetComponentInChildren<Text>()!.text));
+        Assert.Null(toggles[0].GetComponent<HintShower>());
+        toggles[1].GetComponent<HintShower>()!.ShowHint();
+        Assert.Equal("Win this level on Easy to open it.", hub.uiManager.hintWindow.text.text);
     }
 
     [Fact]
