@@ -60,6 +60,17 @@ public sealed class HubSceneTests : IDisposable
         Assert.True(ui.statContainer.activeSelf);
     }
 
+    [Fact]
+    public void An_unreadable_saved_inventory_is_reported_once_and_kept()
+    {
+        _store.SetString(Inventory.key, "{bad");
+
+        Open();
+
+        Assert.Single(_engine.logSink.Texts(Varnholt.Engine.Services.LogLevel.Error), e => e.Contains("\"heroInventory\""));
+        Assert.Equal("{bad", _store.GetString(Inventory.key + ".unreadable"));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(2, true)]
