@@ -148,12 +148,14 @@ public sealed class ReviveScreenTests : IDisposable
     }
 
     [Fact]
-    public void Continue_on_the_victory_screen_records_the_won_level_once_however_often_it_is_pressed()
+    public void The_victory_screen_records_the_won_level_as_it_opens_and_continue_does_not_count_it_again()
     {
         var store = _battle.engine.loop.store!;
         var level = _battle.game.levelManager!.level;
         store.SetInt(GameConstants.normalLevelsCompleted, 3);
+
         ui.ShowVictoryScreen();
+        Assert.Equal(Math.Max(4, level.levelProgressNumber + 1), store.GetInt(GameConstants.normalLevelsCompleted));
 
         ui.victoryScreen.SetLevelComplete();
         ui.victoryScreen.SetLevelComplete();

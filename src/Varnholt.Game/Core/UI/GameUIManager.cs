@@ -147,7 +147,12 @@ public sealed class GameUIManager : Behaviour, IBattleScreen
 
     public void SetHelpCursor(bool value) => helpCursor.SetActive(value);
 
-    public void ShowVictoryScreen() => ShowWithRewards(victoryScreen);
+    /// <summary>The win is recorded as the screen opens: a player who closes the window on it keeps the gate it opened.</summary>
+    public void ShowVictoryScreen()
+    {
+        ShowWithRewards(victoryScreen);
+        victoryScreen.SetLevelComplete();
+    }
 
     public void ShowReviveScreen() => ShowWithRewards(defeatScreen);
 
