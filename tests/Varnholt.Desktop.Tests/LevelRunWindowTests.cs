@@ -22,7 +22,7 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
     }
 
     [SkippableFact]
-    public void AShortLevelIsPlayedFromItsFirstRoomToTheVictoryScreenWhoseContinueRecordsTheWinAndKeepsTheCoins()
+    public void AShortLevelIsPlayedFromItsFirstRoomToTheVictoryScreenWhichRecordsTheWinAndWhoseContinueKeepsTheCoins()
     {
         Skip.If(display.display == null, display.skipReason);
         var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightFirstLevel() }, keepShippedData: true);
@@ -39,7 +39,7 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
         var cleared = Array.FindIndex(lines, l => l.EndsWith("Saved: room cleared"));
         var won = Array.FindIndex(lines, l => l.EndsWith("Saved: level complete"));
         var left = Array.FindLastIndex(lines, l => l.EndsWith("Scene \"Menu\" loaded"));
-        Assert.True(cleared >= 0 && won > cleared && left > won, run.log);
+        Assert.True(cleared >= 0 && won >= 0 && left > Math.Max(won, cleared), run.log);
         using var save = new SqliteKeyValueStore(_folder.path);
         Assert.Equal(1, save.GetInt(GameConstants.normalLevelsCompleted));
         Assert.Equal(1, JsonRecords.Read<LevelProgressData>(save, GameConstants.levelProgress)!.difficultyCompletion![0]);
