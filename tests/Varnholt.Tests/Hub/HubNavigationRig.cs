@@ -35,10 +35,10 @@ internal sealed class HubNavigationRig
             body.transform.SetParent(hero.transform);
             hero.skeleton = body.AddComponent<SkeletonAnimation>();
             hero.skeleton.skeletonData = RigData.FromJson("""{ "name": "hero", "slots": [ { "name": "body" } ] }""", "hero.json");
-            var specs = Enumerable.Range(0, screens)
+            var rowScreens = Enumerable.Range(0, screens)
                 .Select(i => new HubScreen($"S{i}", "Portal", o => addScreen?.Invoke(i, o) ?? o.AddComponent<SimpleMenuScreen>(), locks?.GetValueOrDefault(i)))
                 .ToArray();
-            hub = HubNavigationUi.Build(canvas, hero, Positions, start, specs);
+            hub = HubNavigationUi.Build(canvas, hero, Positions, start, rowScreens);
             hub.screenManager.offerManager = offers;
             for (var i = 0; i < screens; i++)
             {
