@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Common.Constants;
@@ -18,7 +17,6 @@ public sealed partial class HubRoundTripWindowTests(DisplayFixture display) : ID
     private const string EnterButton = "540,270";
     private const string OneStar = "258,1260";
     private const string PanelPlay = "540,530";
-    private const string ContinueButton = "540,640";
 
     private readonly TempFolder _folder = new();
     private readonly TempFolder _copy = new();
@@ -33,12 +31,12 @@ public sealed partial class HubRoundTripWindowTests(DisplayFixture display) : ID
     public void PlayThePortalAndAWonFightLeadBackToAHubShowingWhatTheSaveHolds()
     {
         Skip.If(display.display == null, display.skipReason);
-        var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = SecondLevelCutToOneFight() }, keepShippedData: true);
+        var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightRun.LevelsWithOneFight(1) }, keepShippedData: true);
         var args = new List<string> { "--seed", "7", "--frames", "3000", "--screenshot", _folder.File("hub-after.png") };
         args.AddRange(["--click", $"{PlayButton}@60", "--click", $"{EnterButton}@220", "--click", $"{OneStar}@250", "--click", $"{PanelPlay}@280"]);
-        for (var frame = 500; frame <= 2600; frame += 150)
-            args.AddRange(["--press", $"{VirtualButtons.Roll}@{frame}"]);
-        args.AddRange(["--click", $"{ContinueButton}@2750"]);
+        // the second level is the new player's first open gate
+        args.AddRange(OneFightRun.Rolls(500, 2600));
+        args.AddRange(["--click", $"{OneFightRun.ContinueButton}@2750"]);
 
         var run = GameProcess.RunProgram(program, display.display, _folder.path, [.. args]);
 
@@ -62,15 +60,4 @@ public sealed partial class HubRoundTripWindowTests(DisplayFixture display) : ID
 
     [GeneratedRegex(@"Hub inventory: (\d+ coins, \d+ gems, \d+ items)")]
     private static partial Regex HubInventoryLine();
-
-    /// <summary>The shipped levels with the second one, the new player's first open gate, cut to its start room and a single fight.</summary>
-    private static string SecondLevelCutToOneFight()
-    {
-        var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(ProgramCopy.ShippedDataFolder(), "levels.json")))!;
-        var second = levels["GameLevel"]![1]!;
-        var fight = second["levelStructure"]!.AsArray().First(e => (string?)e!["type"] == "Fight_1")!.DeepClone();
-        second["levelStructure"] = new JsonArray(fight);
-        second["roomPool"] = new JsonArray(new JsonObject { ["count"] = 1, ["room"] = "Slime Pit" });
-        return levels.ToJsonString();
-    }
 }

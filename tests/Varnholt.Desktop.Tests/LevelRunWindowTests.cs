@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Varnholt.Engine.Storage;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Meta.Data;
@@ -9,9 +8,6 @@ namespace Varnholt.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
 {
-    // the victory screen's Continue button, in reference pixels (y up)
-    private const string ContinueButton = "540,640";
-
     private readonly TempFolder _folder = new();
     private readonly TempFolder _copy = new();
 
@@ -25,12 +21,10 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
     public void AShortLevelIsPlayedFromItsFirstRoomToTheVictoryScreenWhichRecordsTheWinAndWhoseContinueKeepsTheCoins()
     {
         Skip.If(display.display == null, display.skipReason);
-        var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightFirstLevel() }, keepShippedData: true);
+        var program = ProgramCopy.Make(_copy.path, new Dictionary<string, string> { ["levels.json"] = OneFightRun.LevelsWithOneFight(0) }, keepShippedData: true);
         var args = new List<string> { "--scene", "Game", "--seed", "7", "--frames", "2600", "--screenshot", _folder.File("after.png") };
-        // a swipe every 2.5 s of the game's clock: the roll is taken whenever the turn waits for one
-        for (var frame = 200; frame <= 2300; frame += 150)
-            args.AddRange(["--press", $"{VirtualButtons.Roll}@{frame}"]);
-        args.AddRange(["--click", $"{ContinueButton}@2500"]);
+        args.AddRange(OneFightRun.Rolls(200, 2300));
+        args.AddRange(["--click", $"{OneFightRun.ContinueButton}@2500"]);
 
         var run = GameProcess.RunProgram(program, display.display, _folder.path, [.. args]);
 
@@ -44,16 +38,5 @@ public sealed class LevelRunWindowTests(DisplayFixture display) : IDisposable
         Assert.Equal(1, save.GetInt(GameConstants.normalLevelsCompleted));
         Assert.Equal(1, JsonRecords.Read<LevelProgressData>(save, GameConstants.levelProgress)!.difficultyCompletion![0]);
         Assert.True(JsonRecords.Read<Inventory>(save, Inventory.key)!.coins > 0, "the run's coins were not kept");
-    }
-
-    /// <summary>The shipped levels with the first one cut to its start room and a single fight.</summary>
-    private static string OneFightFirstLevel()
-    {
-        var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(ProgramCopy.ShippedDataFolder(), "levels.json")))!;
-        var first = levels["GameLevel"]![0]!;
-        var fight = first["levelStructure"]!.AsArray().First(e => (string?)e!["type"] == "Fight_1")!.DeepClone();
-        first["levelStructure"] = new JsonArray(fight);
-        first["roomPool"] = new JsonArray(new JsonObject { ["count"] = 1, ["room"] = "Slime Pit" });
-        return levels.ToJsonString();
     }
 }

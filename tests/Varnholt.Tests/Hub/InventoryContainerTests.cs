@@ -23,6 +23,21 @@ public class InventoryContainerTests
         return container;
     }
 
+    /// <summary>A four-column grid beside a weapon slot, on an engine of its own.</summary>
+    private static (InventoryContainer inventory, ItemSlot weapon) GridWithWeaponSlot()
+    {
+        var engine = new TestEngine();
+        InventoryContainer inventory = null!;
+        ItemSlot weapon = null!;
+        engine.Build(() =>
+        {
+            weapon = UiObjects.Create("Weapon Slot").gameObject.AddComponent<ItemSlot>();
+            weapon.slotType = ItemType.Weapon;
+            inventory = Grid(4, weapon);
+        });
+        return (inventory, weapon);
+    }
+
     [Fact]
     public void Nine_pieces_in_four_columns_lie_in_twelve_slots_in_item_order()
     {
@@ -42,15 +57,7 @@ public class InventoryContainerTests
     [Fact]
     public void A_worn_item_at_load_lies_in_its_slot_outside_the_grid_and_the_slot_hears_it_as_a_drop()
     {
-        var engine = new TestEngine();
-        InventoryContainer inventory = null!;
-        ItemSlot weapon = null!;
-        engine.Build(() =>
-        {
-            weapon = UiObjects.Create("Weapon Slot").gameObject.AddComponent<ItemSlot>();
-            weapon.slotType = ItemType.Weapon;
-            inventory = Grid(4, weapon);
-        });
+        var (inventory, weapon) = GridWithWeaponSlot();
         var drops = 0;
         weapon.onDropEvent.AddListener(() => drops++);
 
@@ -63,15 +70,7 @@ public class InventoryContainerTests
     [Fact]
     public void A_ring_dropped_on_the_weapon_slot_goes_back_to_where_it_lay()
     {
-        var engine = new TestEngine();
-        InventoryContainer inventory = null!;
-        ItemSlot weapon = null!;
-        engine.Build(() =>
-        {
-            weapon = UiObjects.Create("Weapon Slot").gameObject.AddComponent<ItemSlot>();
-            weapon.slotType = ItemType.Weapon;
-            inventory = Grid(4, weapon);
-        });
+        var (inventory, weapon) = GridWithWeaponSlot();
         inventory.CreateItem(ItemFixtures.Make("Band", type: ItemType.Ring));
         var ring = inventory.GetComponentsInChildren<DraggableItem>().Single();
         var from = ring.slot;

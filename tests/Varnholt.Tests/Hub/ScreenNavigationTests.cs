@@ -79,6 +79,11 @@ public class ScreenNavigationTests
         Assert.Equal(["start 0"], rig.heard);
         Assert.Equal(HubNavigationRig.Positions.center, rig.hero.transform.localPosition);
 
+        AssertASwipeEntersTheNeighbourOnceUnlocked(rig);
+    }
+
+    private static void AssertASwipeEntersTheNeighbourOnceUnlocked(HubNavigationRig rig)
+    {
         rig.loop.store!.SetInt("forgeUnlocked", 1);
         rig.Swipe(-400f);
         rig.Advance(WalkOut);
@@ -101,10 +106,7 @@ public class ScreenNavigationTests
         Assert.Equal(["start 0"], rig.heard);
         Assert.Equal(HubNavigationRig.Positions.center, rig.hero.transform.localPosition);
         // the refused jump leaves no warp behind: once free, a swipe goes to the neighbour
-        rig.loop.store!.SetInt("forgeUnlocked", 1);
-        rig.Swipe(-400f);
-        rig.Advance(WalkOut);
-        Assert.Equal(["start 0", "enter 1 Left"], rig.heard);
+        AssertASwipeEntersTheNeighbourOnceUnlocked(rig);
     }
 
     [Fact]
