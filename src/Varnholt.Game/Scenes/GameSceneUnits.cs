@@ -112,6 +112,8 @@ public static class GameSceneUnits
         var unit = hero.gameObject;
         var data = hero._heroData!;
         var look = content.Get<UnitLook>(data.name);
+        // in a battle the hero dresses himself from the saved inventory
+        hero.gear!._itemDatabase = content.One<ItemDatabase>();
         hero._diceSettings = content.All<DiceSettings>().FirstOrDefault();
         hero._attackSpeed = HeroAttackSpeed;
         hero._attackDamageDelay = HeroAttackDamageDelay;
@@ -135,7 +137,7 @@ public static class GameSceneUnits
 
     /// <summary>
     /// The hero as the hub shows him too, standing on the given ground point: his data, his look
-    /// and the gear that dresses him with its glints.
+    /// and the gear that dresses him with its glints; the hub's keeper dresses him from its slots.
     /// </summary>
     public static Player HeroFigure(ContentDatabase content, Vector3 ground)
     {
@@ -147,7 +149,6 @@ public static class GameSceneUnits
         hero._heroData = data;
         var gear = hero.gear = unit.AddComponent<HeroGear>();
         gear._heroSettings = data;
-        gear._itemDatabase = content.One<ItemDatabase>();
         hero.skeleton = look.Dress(unit).skeleton;
         // the glints sit at the gear's places on the body, given from the feet
         var feet = new Vector3(0f, -look.originHeight, 0f);

@@ -6,7 +6,6 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Entities;
 using Varnholt.Game.Core.Managers;
-using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Meta.UI;
 using Varnholt.Game.Meta.UI.Screens;
@@ -43,7 +42,7 @@ public static class HubNavigationUi
     public const string DefaultLockHint = "This opens later.";
 
     // the hint of a locked button stands above the bar
-    private static readonly Vector3 LockHintOffset = new(0f, 130f, 0f);
+    private const float LockHintAbove = 130f;
 
     private const float TopHeight = 170f;
     private const float BarHeight = 190f;
@@ -189,19 +188,10 @@ public static class HubNavigationUi
             });
             (bar.toggles[i], bar.buttons[i], bar.icons[i]) = (toggle, button, icon);
             if (screens[i].lockKey != null)
-                LockHint(button.gameObject, toggle, screens[i].lockHint);
+                ShutToggleHint.Add(toggle, screens[i].lockHint, LockHintAbove);
         }
         screenManager.navigationButtons = bar.toggles;
         return bar;
-    }
-
-    /// <summary>A locked button says what opens it, on a tap or under the resting mouse; once open it says nothing.</summary>
-    private static void LockHint(GameObject button, Toggle toggle, string hint)
-    {
-        var shower = button.AddComponent<HintShower>();
-        shower.onHint = () => toggle.IsInteractable() ? "" : hint;
-        shower.offset = LockHintOffset;
-        shower.pivot = new Vector2(0.5f, 0f);
     }
 
     /// <summary>The lock icon's original, hidden: each locked button gets a copy at its top right.</summary>

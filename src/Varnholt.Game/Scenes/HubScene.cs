@@ -53,8 +53,6 @@ public static class HubScene
 
         var look = content.Get<Tools.Animation.UnitLook>(content.One<HeroData>().name);
         var hero = GameSceneUnits.HeroFigure(content, new Vector3(-SideX, GroundY, 0f));
-        // the keeper dresses him from its slots: reading the save a second time would only repeat its complaints
-        hero.gear!._itemDatabase = null;
         var lift = new Vector3(0f, look.originHeight, 0f);
         var positions = new HubHeroPositions(new Vector3(-SideX, GroundY, 0f) + lift, new Vector3(CenterX, GroundY, 0f) + lift, new Vector3(SideX, GroundY, 0f) + lift);
 

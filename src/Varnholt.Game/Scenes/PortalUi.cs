@@ -5,7 +5,6 @@ using Varnholt.Engine.Rendering;
 using Varnholt.Engine.UI;
 using Varnholt.Game.Common.Constants;
 using Varnholt.Game.Core.Data;
-using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Data;
 using Varnholt.Game.Meta.Entities;
 using Varnholt.Game.Meta.Managers;
@@ -25,6 +24,8 @@ public static class PortalUi
     /// <summary>What the hub scene wires: the column, its panel, and the keys that drive both.</summary>
     public readonly record struct Parts(Portal portal, DifficultyPanel panel, PortalKeys keys);
 
+    // the hint of a shut difficulty stands over its row
+    private const float DifficultyHintAbove = 100f;
     private static readonly Vector2 GateSize = new(460f, 560f);
     private static readonly Color Stone = Color.FromHex("#5A6688");
     private static readonly Color Lights = Color.FromHex("#9B6BFF");
@@ -208,17 +209,9 @@ public static class PortalUi
             var name = i < names.Length ? names[i] : "";
             Text(plate.transform, "Name", Bottom, new Vector2(0f, -30f), new Vector2(250f, 50f), name, 36f, Color.white).raycastTarget = false;
             if (i > 0)
-                LockedHint(plate.gameObject, toggle, i - 1 < names.Length ? names[i - 1] : "");
+                ShutToggleHint.Add(toggle, $"Win this level on {(i - 1 < names.Length ? names[i - 1] : "")} to open it.", DifficultyHintAbove);
         }
         return toggles;
-    }
-
-    private static void LockedHint(GameObject plate, Toggle toggle, string before)
-    {
-        var shower = plate.AddComponent<HintShower>();
-        shower.onHint = () => toggle.IsInteractable() ? "" : $"Win this level on {before} to open it.";
-        shower.offset = new Vector3(0f, 100f, 0f);
-        shower.pivot = new Vector2(0.5f, 0f);
     }
 
     private static List<PossibleDropItem> DropPreviews(Transform box)
