@@ -49,6 +49,7 @@ internal sealed class GameRenderer : IDisposable
     /// <summary>Draws the engine's scene; call between BeginDrawing and EndDrawing (the engine's render hook).</summary>
     public void Draw(EngineLoop engine, ScreenFit fit)
     {
+        _textures.ReleaseReplaced();
         // one clear in the camera's colour, then bars over the rest: no full-window fill to blend
         var camera = engine.renderScene.mainCamera;
         var background = camera?.backgroundColor ?? Varnholt.Engine.Mathematics.Color.black;

@@ -104,6 +104,8 @@ internal sealed class MeshDrawer
         for (var i = 0; i < 4; i++)
             corners[i] = world.Project(Vector3.Transform(corners[i], toWorld) + nearer);
 
+        // corners 0, 1, 2 show the picture's bottom left, top left and top right
+        var span = PictureSpan.OfQuad(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[1].X, corners[1].Y), new Vector2(corners[2].X, corners[2].Y), Vector2.Zero, Vector2.One);
         var surface = material?.color ?? EngineColor.white;
         var light = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(normal, TowardLight));
         var lit = new EngineColor(surface.r * light, surface.g * light, surface.b * light, surface.a);
@@ -112,11 +114,11 @@ internal sealed class MeshDrawer
             // a cube's face: the body in its material's colour, the picture laid over it untinted
             DepthQuad(_textures.white, corners, world, Colors.ToRay(lit));
             if (sprite != null)
-                DepthQuad(_textures.Get(sprite), corners, world, Colors.ToRay(new EngineColor(light, light, light, surface.a)));
+                DepthQuad(_textures.Get(sprite, span), corners, world, Colors.ToRay(new EngineColor(light, light, light, surface.a)));
         }
         else
         {
-            DepthQuad(sprite != null ? _textures.Get(sprite) : _textures.white, corners, world, Colors.ToRay(lit));
+            DepthQuad(_textures.Get(sprite, span), corners, world, Colors.ToRay(lit));
         }
 
         var glow = material?.emissionColor ?? EngineColor.black;

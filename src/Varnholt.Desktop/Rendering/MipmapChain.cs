@@ -12,10 +12,15 @@ internal static unsafe class MipmapChain
 {
     private const int BytesPerPixel = 4;
 
-    /// <summary>Gives the picture, in 8-bit RGBA, every level down to 1 × 1.</summary>
-    public static void Add(ref Image image)
+    /// <summary>
+    /// Makes the picture, in 8-bit RGBA, its level <paramref name="first"/> (each level half the
+    /// one above) with every smaller level down to 1 × 1.
+    /// </summary>
+    public static void Add(ref Image image, int first = 0)
     {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        for (var level = 0; level < first; level++)
+            ReplaceByHalf(ref image);
         var (width, height) = (image.Width, image.Height);
         var total = (long)width * height * BytesPerPixel;
         var levels = 1;
@@ -38,6 +43,16 @@ internal static unsafe class MipmapChain
         Raylib.MemFree(image.Data);
         image.Data = chain;
         image.Mipmaps = levels;
+    }
+
+    private static void ReplaceByHalf(ref Image image)
+    {
+        var (w, h) = (Math.Max(1, image.Width / 2), Math.Max(1, image.Height / 2));
+        var half = (byte*)Raylib.MemAlloc((uint)(w * h * BytesPerPixel));
+        Halve((byte*)image.Data, image.Width, image.Height, half, w, h);
+        Raylib.MemFree(image.Data);
+        image.Data = half;
+        (image.Width, image.Height) = (w, h);
     }
 
     private static void Halve(byte* source, int width, int height, byte* target, int w, int h)

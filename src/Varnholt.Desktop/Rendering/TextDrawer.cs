@@ -80,9 +80,9 @@ internal sealed class TextDrawer
     private void DrawInlineSprite(TextLayoutRun run, Matrix3x2 toWindow, Color color)
     {
         var r = run.rect;
-        Primitives.Quad(_textures.Get(run.text),
-            Vector2.Transform(r.min, toWindow), Vector2.Transform(new Vector2(r.xMin, r.yMax), toWindow),
-            Vector2.Transform(r.max, toWindow), Vector2.Transform(new Vector2(r.xMax, r.yMin), toWindow),
+        var (bottomLeft, topLeft, topRight) = (Vector2.Transform(r.min, toWindow), Vector2.Transform(new Vector2(r.xMin, r.yMax), toWindow), Vector2.Transform(r.max, toWindow));
+        Primitives.Quad(_textures.Get(run.text, PictureSpan.OfQuad(bottomLeft, topLeft, topRight, Vector2.Zero, Vector2.One)),
+            bottomLeft, topLeft, topRight, Vector2.Transform(new Vector2(r.xMax, r.yMin), toWindow),
             color);
     }
 }

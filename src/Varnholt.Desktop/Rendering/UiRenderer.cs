@@ -195,7 +195,13 @@ internal sealed class UiRenderer : IDisposable
             _positions[i] = _fit.ReferenceToWindow(v.position);
             _uvs[i] = new Vector2(v.uv.X, 1f - v.uv.Y);
         }
-        Primitives.Triangles(_textures.Get(image.sprite), _positions.AsSpan(0, indices.Count), _uvs.AsSpan(0, indices.Count), color);
+        var span = Vector2.Zero;
+        if (image.sprite != null)
+        {
+            for (var i = 0; i + 2 < indices.Count; i += 3)
+                span = Vector2.Max(span, PictureSpan.OfTriangle(_positions[i], _positions[i + 1], _positions[i + 2], _uvs[i], _uvs[i + 1], _uvs[i + 2]));
+        }
+        Primitives.Triangles(_textures.Get(image.sprite, span), _positions.AsSpan(0, indices.Count), _uvs.AsSpan(0, indices.Count), color);
     }
 
     /// <summary>Rectangle masks above the graphic, always within the letterboxed area.</summary>

@@ -60,7 +60,7 @@ internal sealed class WorldRenderer
         var size = renderer.size;
         var lowerLeft = -sprite.pivot * size;
         var local = new Rect(lowerLeft, size);
-        DrawQuad(_textures.Get(sprite), local, renderer.transform.localToWorldMatrix, world, renderer.flipX, renderer.flipY, Colors.ToRay(renderer.color));
+        DrawQuad(sprite, local, renderer.transform.localToWorldMatrix, world, renderer.flipX, renderer.flipY, Colors.ToRay(renderer.color));
     }
 
     private void DrawSkeleton(SkeletonAnimation skeleton, WorldView world)
@@ -75,7 +75,7 @@ internal sealed class WorldRenderer
             var slotToObject = Matrix4x4.CreateScale(pose.scale.X, pose.scale.Y, 1f)
                 * Matrix4x4.CreateRotationZ(pose.rotation * (MathF.PI / 180f))
                 * Matrix4x4.CreateTranslation(pose.position.X, pose.position.Y, 0f);
-            DrawQuad(_textures.Get(sprite), new Rect(-sprite.pivot * size, size), slotToObject * objectToWorld, world, false, false, Colors.ToRay(pose.color));
+            DrawQuad(sprite, new Rect(-sprite.pivot * size, size), slotToObject * objectToWorld, world, false, false, Colors.ToRay(pose.color));
         }
     }
 
@@ -87,7 +87,10 @@ internal sealed class WorldRenderer
         if (_particles.Length < count)
             _particles = new Particle[Math.Max(count, _particles.Length * 2)];
         count = system.GetParticles(_particles);
-        var texture = system.sprite != null ? _textures.Get(system.sprite) : _dot;
+        var largest = 0f;
+        for (var i = 0; i < count; i++)
+            largest = MathF.Max(largest, _particles[i].size);
+        var texture = system.sprite != null ? _textures.Get(system.sprite, new Vector2(largest * world.pixelsPerUnit)) : _dot;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref _particles[i];
@@ -101,14 +104,14 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>A picture on a rectangle of an object's plane (world units, y up), mirrored as asked.</summary>
-    private static void DrawQuad(Texture2D texture, Rect local, Matrix4x4 toWorld, WorldView world, bool flipX, bool flipY, Color color)
+    private void DrawQuad(Sprite sprite, Rect local, Matrix4x4 toWorld, WorldView world, bool flipX, bool flipY, Color color)
     {
         Vector2 Corner(float x, float y) => world.ToWindow(Vector3.Transform(new Vector3(x, y, 0f), toWorld));
         var uvMin = new Vector2(flipX ? 1f : 0f, flipY ? 1f : 0f);
         var uvMax = new Vector2(flipX ? 0f : 1f, flipY ? 0f : 1f);
-        Primitives.Quad(texture,
-            Corner(local.xMin, local.yMin), Corner(local.xMin, local.yMax),
-            Corner(local.xMax, local.yMax), Corner(local.xMax, local.yMin),
+        var (bottomLeft, topLeft, topRight) = (Corner(local.xMin, local.yMin), Corner(local.xMin, local.yMax), Corner(local.xMax, local.yMax));
+        Primitives.Quad(_textures.Get(sprite, PictureSpan.OfQuad(bottomLeft, topLeft, topRight, uvMin, uvMax)),
+            bottomLeft, topLeft, topRight, Corner(local.xMax, local.yMin),
             uvMin, uvMax, color);
     }
 }
