@@ -22,7 +22,8 @@ internal sealed unsafe class FontFace : IDisposable
 
     private readonly byte[]? _file;
     private readonly int[] _codepoints;
-    private readonly Dictionary<int, Atlas> _atlases = new();
+    private readonly HashSet<int> _covered;
+    private readonly Dictionary<int, IFontAtlas> _atlases = new();
     private readonly Task<GlyphAdvances?> _reading;
     private GlyphAdvances? _measure;
 
@@ -32,6 +33,7 @@ internal sealed unsafe class FontFace : IDisposable
         this.path = path;
         _file = ReadFile();
         _codepoints = CoveredCodepoints();
+        _covered = _codepoints.ToHashSet();
         _reading = Task.Run(ReadAdvances);
     }
 
@@ -56,7 +58,7 @@ internal sealed unsafe class FontFace : IDisposable
     public float Advance(int codepoint, float size) => measure.Advance(codepoint) * size / MeasureSize;
 
     /// <summary>The atlas to draw from when a line shows <paramref name="pixelSize"/> pixels tall.</summary>
-    public Atlas ForPixelSize(float pixelSize)
+    public IFontAtlas ForPixelSize(float pixelSize)
     {
         foreach (var size in AtlasSizes)
         {
@@ -66,14 +68,12 @@ internal sealed unsafe class FontFace : IDisposable
         return Get(AtlasSizes[^1]);
     }
 
-    private Atlas Get(int size)
+    private IFontAtlas Get(int size)
     {
         if (!_atlases.TryGetValue(size, out var atlas))
         {
             // without the file's glyphs, whatever raylib's own loading makes of the file
-            var font = (isLoaded ? FontAtlasBuilder.Build(_file!, size, _codepoints) : null) ?? Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            atlas = new Atlas(font);
+            atlas = isLoaded ? new GlyphPages(_file!, size, _covered) : new RaylibFontAtlas(Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length));
             _atlases[size] = atlas;
         }
         return atlas;
@@ -82,7 +82,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The advances at the measuring size from the file's glyphs, or null; the glyph pictures are let go at once.</summary>
     private GlyphAdvances? ReadAdvances()
     {
-        var glyphs = _file is { Length: > 0 } file ? FontAtlasBuilder.Rasterise(file, MeasureSize, _codepoints) : null;
+        var glyphs = _file is { Length: > 0 } file ? GlyphRasteriser.Rasterise(file, MeasureSize, _codepoints) : null;
         if (glyphs == null)
             return null;
         var advances = new GlyphAdvances(glyphs, _codepoints.Length);
@@ -126,33 +126,8 @@ internal sealed unsafe class FontFace : IDisposable
     public void Dispose()
     {
         foreach (var atlas in _atlases.Values)
-            Raylib.UnloadFont(atlas.font);
+            atlas.Dispose();
         _atlases.Clear();
-    }
-
-    /// <summary>One rasterised size: the raylib font and its glyphs by codepoint.</summary>
-    internal sealed class Atlas
-    {
-        private readonly Dictionary<int, int> _glyphIndex = new();
-        private readonly int _fallback;
-
-        public Atlas(Font font)
-        {
-            this.font = font;
-            for (var i = 0; i < font.GlyphCount; i++)
-                _glyphIndex[font.Glyphs[i].Value] = i;
-            _fallback = _glyphIndex.GetValueOrDefault('?', 0);
-        }
-
-        public Font font { get; }
-
-        public int baseSize => font.BaseSize;
-
-        public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var index) ? index : _fallback;
-
-        public GlyphInfo Glyph(int index) => font.Glyphs[index];
-
-        public Rectangle Rec(int index) => font.Recs[index];
     }
 
     public override string ToString() => Path.GetFileName(path);

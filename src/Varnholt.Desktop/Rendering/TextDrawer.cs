@@ -47,23 +47,20 @@ internal sealed class TextDrawer
         }
     }
 
-    private void DrawCharacters(TextLayoutRun run, float lineSize, FontFace.Atlas atlas, Matrix3x2 toWindow, Color color)
+    private void DrawCharacters(TextLayoutRun run, float lineSize, IFontAtlas atlas, Matrix3x2 toWindow, Color color)
     {
-        var texture = atlas.font.Texture;
         var k = lineSize / atlas.baseSize;
-        var pad = atlas.font.GlyphPadding;
+        var pad = atlas.padding;
         var pen = run.rect.xMin;
         var top = run.rect.yMax;
         foreach (var rune in run.text.EnumerateRunes())
         {
             var codepoint = rune.Value;
-            if (codepoint != ' ' && codepoint != '\t')
+            var (texture, rec, offsetX, offsetY) = codepoint is ' ' or '\t' ? default : atlas.Glyph(codepoint);
+            if (texture.Id != 0)
             {
-                var index = atlas.GlyphIndex(codepoint);
-                var glyph = atlas.Glyph(index);
-                var rec = atlas.Rec(index);
-                var x0 = pen + (glyph.OffsetX - pad) * k;
-                var y1 = top - (glyph.OffsetY - pad) * k;
+                var x0 = pen + (offsetX - pad) * k;
+                var y1 = top - (offsetY - pad) * k;
                 var x1 = x0 + (rec.Width + 2 * pad) * k;
                 var y0 = y1 - (rec.Height + 2 * pad) * k;
                 var uvMin = new Vector2((rec.X - pad) / texture.Width, (rec.Y - pad) / texture.Height);

@@ -3,43 +3,13 @@ using Raylib_cs;
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
-/// What raylib's font loading does for a TTF, with the glyphs rasterised on a few threads at
-/// once: at the title's size rasterising the covered characters took about 16 ms on one thread, 6 on four. Each glyph is raylib's
-/// own and they are packed in the same order, so the atlas is the one raylib would make; the
-/// glyphs' own pictures are let go, as only the atlas is drawn from.
+/// Raylib's glyphs of many characters at once, rasterised on a few threads: the measuring
+/// advances of every covered character, read before the window opens, took about 16 ms on one
+/// thread, 6 on four.
 /// </summary>
-internal static unsafe class FontAtlasBuilder
+internal static unsafe class GlyphRasteriser
 {
-    /// <summary>Raylib's padding around each glyph of a TTF atlas.</summary>
-    private const int Padding = 4;
-
     private const int MaxThreads = 4;
-
-    /// <summary>The font at a raylib size, or null when the file's glyphs cannot be read.</summary>
-    public static Font? Build(byte[] file, int size, int[] codepoints)
-    {
-        var glyphs = Rasterise(file, size, codepoints);
-        if (glyphs == null)
-            return null;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlas);
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        return font;
-    }
 
     /// <summary>Raylib's glyphs of the codepoints at a size, in their order (free with UnloadFontData); null when the file cannot be read as a font.</summary>
     public static GlyphInfo* Rasterise(byte[] file, int size, int[] codepoints)
