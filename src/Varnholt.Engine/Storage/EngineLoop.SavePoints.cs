@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Varnholt.Engine.Core;
 
 /// <summary>The save points: the one way game code makes its stored writes durable.</summary>
@@ -30,7 +28,7 @@ public sealed partial class EngineLoop
         {
             RequireStore().Save();
         }
-        catch (Exception exception) when (exception is SqliteException or IOException)
+        catch (IOException exception)
         {
             log.Error($"Progress could not be saved at \"{reason}\" ({exception.Message}); it is kept in memory and saved again at the next save point.");
             SetSaveFailure(exception.Message);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 using Varnholt.Engine.Services;
 
@@ -11,7 +10,9 @@ namespace Varnholt.Engine.Storage;
 /// previous save or the new one, never a mix. Opening tells damage from other failures: a file
 /// SQLite reports as corrupt or not a database is moved aside and kept, and a fresh store starts;
 /// a file that cannot be used for any other reason is left untouched and reported by a
-/// <see cref="SaveUnavailableException"/>.
+/// <see cref="SaveUnavailableException"/>. It speaks to SQLite through its own API, not
+/// ADO.NET: the provider and System.Data it brings held 4 MB more of a battle's memory for five
+/// statements.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -21,21 +22,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteNotADatabase = 26;
 
     /// <summary>
-    /// Seconds a command waits on a lock held by another connection. No other program is meant to
-    /// hold the save, so a lock that outlasts a brief checkpoint is reported instead of freezing
-    /// the game for the library's default half minute.
+    /// How long a statement waits on a lock held by another connection. No other program is meant
+    /// to hold the save, so a lock that outlasts a brief checkpoint is reported instead of
+    /// freezing the game.
     /// </summary>
-    private const int LockWaitSeconds = 1;
+    private const int LockWaitMilliseconds = 1000;
 
     private readonly string? _path;
     private readonly Clock _clock;
     private readonly PendingWrites _pending = new();
-    private SqliteConnection _connection = null!;
-    private SqliteCommand _select = null!;
-    private SqliteCommand _upsert = null!;
-    private SqliteCommand _delete = null!;
-    private SqliteCommand _deleteAll = null!;
-    private SqliteCommand _keys = null!;
+    private sqlite3? _db;
+    private SqliteStatement _select = null!;
+    private SqliteStatement _upsert = null!;
+    private SqliteStatement _delete = null!;
+    private SqliteStatement _deleteAll = null!;
+    private SqliteStatement _keys = null!;
+
+    static SqliteKeyValueStore() => Batteries_V2.Init();
 
     /// <summary>
     /// Opens (or makes) <see cref="FileName"/> in the data folder; a damaged file is moved aside.
@@ -60,7 +63,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteKeyValueStore()
     {
         _clock = new RealClock();
-        Open("Data Source=:memory:");
+        Open(":memory:");
     }
 
     /// <summary>A store that lives only as long as the object: for tests and tools.</summary>
@@ -103,11 +106,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         var keys = new HashSet<string>(StringComparer.Ordinal);
         if (!_pending.clearsAll)
-        {
-            using var reader = _keys.ExecuteReader();
-            while (reader.Read())
-                keys.Add(reader.GetString(0));
-        }
+            _keys.ReadTexts(keys);
         foreach (var (key, value) in _pending.entries)
         {
             if (value is null)
@@ -121,37 +120,30 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>
     /// Commits every pending write in one transaction. If the device refuses the write (a full
     /// disk, a read-only or locked file), the transaction is rolled back, the writes stay pending
-    /// for the next save and the <see cref="SqliteException"/> goes to the caller: nothing is dropped.
+    /// for the next save and the <see cref="StoreException"/> goes to the caller: nothing is dropped.
     /// </summary>
     public void Save()
     {
         if (_pending.isEmpty)
             return;
-        using var transaction = _connection.BeginTransaction();
+        Execute("BEGIN IMMEDIATE;");
         try
         {
             if (_pending.clearsAll)
-                Run(_deleteAll, transaction);
+                _deleteAll.Run();
             foreach (var (key, value) in _pending.entries)
             {
                 if (value is null)
-                {
-                    _delete.Parameters["$key"].Value = key;
-                    Run(_delete, transaction);
-                }
+                    _delete.Bind(1, key).Run();
                 else
-                {
-                    _upsert.Parameters["$key"].Value = key;
-                    _upsert.Parameters["$value"].Value = value;
-                    Run(_upsert, transaction);
-                }
+                    _upsert.Bind(1, key).Bind(2, value).Run();
             }
-            transaction.Commit();
+            Execute("COMMIT;");
             _pending.Clear();
         }
-        catch (SqliteException)
+        catch (StoreException)
         {
-            RollBack(transaction);
+            RollBack();
             throw;
         }
     }
@@ -166,13 +158,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             // SQLite's own copy reads through this connection, so what the write-ahead log holds
             // and the main file not yet is in it, and the copy is one consistent database.
-            using var command = _connection.CreateCommand();
-            command.CommandText = "VACUUM INTO $copy;";
-            command.Parameters.AddWithValue("$copy", copy);
-            command.ExecuteNonQuery();
+            using (var vacuum = new SqliteStatement(Db, "VACUUM INTO ?1;"))
+                vacuum.Bind(1, copy).Run();
             return copy;
         }
-        catch (SqliteException e)
+        catch (StoreException e)
         {
             // A half-written copy would pass for a good one.
             if (File.Exists(copy))
@@ -183,9 +173,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _keys })
-            command?.Dispose();
-        _connection?.Dispose();
+        foreach (var statement in new[] { _select, _upsert, _delete, _deleteAll, _keys })
+            statement?.Dispose();
+        (_select, _upsert, _delete, _deleteAll, _keys) = (null!, null!, null!, null!, null!);
+        _db?.Dispose();
+        _db = null;
     }
 
     private void KeepUnreadable(string key, object value, string kind, string defaultShown)
@@ -202,62 +194,51 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return pending;
         if (_pending.clearsAll)
             return null;
-        _select.Parameters["$key"].Value = key;
-        var value = _select.ExecuteScalar();
-        return value is DBNull ? null : value;
+        return _select.Bind(1, key).Scalar();
     }
 
-    private static void RollBack(SqliteTransaction transaction)
+    private sqlite3 Db => _db ?? throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
+
+    private void RollBack()
     {
-        try
-        {
-            transaction.Rollback();
-        }
-        catch (SqliteException)
-        {
-            // After a full disk or an I/O error SQLite has already rolled the transaction back itself.
-        }
+        // after a full disk or an I/O error SQLite may have rolled the transaction back itself
+        if (raw.sqlite3_get_autocommit(Db) == 0)
+            raw.sqlite3_exec(Db, "ROLLBACK;");
     }
 
-    private static void Run(SqliteCommand command, SqliteTransaction transaction)
+    private void Execute(string sql) => SqliteStatement.Check(Db, raw.sqlite3_exec(Db, sql));
+
+    private object? Scalar(string sql)
     {
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-        command.Transaction = null;
+        using var statement = new SqliteStatement(Db, sql);
+        return statement.Scalar();
     }
 
     private void OpenOrRecover()
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = _path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString();
         try
         {
-            OpenFile(connectionString);
+            OpenFile();
         }
         catch (Exception e) when (IsDamage(e))
         {
             var aside = MoveAside();
             Log.Error($"The saved data in {_path} is damaged ({e.Message}); the damaged file is kept as {aside} and a fresh store was started.");
-            OpenFile(connectionString);
+            OpenFile();
         }
     }
 
     /// <summary>Opens the file, closing it again on any failure; a failure that is not damage is thrown as <see cref="SaveUnavailableException"/>.</summary>
-    private void OpenFile(string connectionString)
+    private void OpenFile()
     {
         try
         {
-            Open(connectionString);
+            Open(_path!);
         }
         catch (Exception e)
         {
             Dispose();
-            if (e is SqliteException sqlite && !IsDamage(sqlite))
+            if (e is StoreException sqlite && !IsDamage(sqlite))
                 throw new SaveUnavailableException(_path!, sqlite.Message, sqlite);
             throw;
         }
@@ -267,14 +248,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static bool IsDamage(Exception e) => e switch
     {
         CorruptStoreException => true,
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
+        StoreException sqlite => (sqlite.resultCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
         _ => false,
     };
 
-    private void Open(string connectionString)
+    private void Open(string file)
     {
-        _connection = new SqliteConnection(connectionString);
-        _connection.Open();
+        var result = raw.sqlite3_open_v2(file, out var db, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        _db = db;
+        SqliteStatement.Check(db, result);
+        raw.sqlite3_busy_timeout(db, LockWaitMilliseconds);
         // A quick check on open is cheap for a file of a few keys and catches a damaged file
         // before the game reads half of it.
         var check = Scalar("PRAGMA quick_check;") as string;
@@ -284,36 +267,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Scalar("PRAGMA synchronous=FULL;");
         // SQLite opens a file it may not write read-only without a word, and a read-only WAL
         // file reads well; the first save would fail. It is reported here instead.
-        if (_path != null && raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        if (_path != null && raw.sqlite3_db_readonly(db, "main") == 1)
             throw new SaveUnavailableException(_path, "the file is read-only");
         // Taking the write lock here finds a lock another program holds now, not at the first save.
-        using (var transaction = _connection.BeginTransaction(deferred: false))
-        using (var create = Prepare("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;"))
+        Execute("BEGIN IMMEDIATE;");
+        try
         {
-            Run(create, transaction);
-            transaction.Commit();
+            Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;");
+            Execute("COMMIT;");
         }
-        _select = Prepare("SELECT value FROM entries WHERE key = $key;", "$key");
-        _upsert = Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;", "$key", "$value");
-        _delete = Prepare("DELETE FROM entries WHERE key = $key;", "$key");
-        _deleteAll = Prepare("DELETE FROM entries;");
-        _keys = Prepare("SELECT key FROM entries;");
-    }
-
-    private object? Scalar(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return command;
+        catch (StoreException)
+        {
+            RollBack();
+            throw;
+        }
+        _select = new SqliteStatement(db, "SELECT value FROM entries WHERE key = ?1;");
+        _upsert = new SqliteStatement(db, "INSERT INTO entries (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        _delete = new SqliteStatement(db, "DELETE FROM entries WHERE key = ?1;");
+        _deleteAll = new SqliteStatement(db, "DELETE FROM entries;");
+        _keys = new SqliteStatement(db, "SELECT key FROM entries;");
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ public sealed class SavePointTests : IDisposable
         other.Open();
         Run(other, "DROP TABLE entries;");
 
-        Assert.Throws<SqliteException>(store.Save);
+        Assert.Throws<StoreException>(store.Save);
 
         Assert.Equal(9, store.GetInt("coins"));
         Assert.Equal(2, store.GetInt("gems"));
@@ -131,7 +131,7 @@ public sealed class SavePointTests : IDisposable
         public void Save()
         {
             if (refuses)
-                throw new SqliteException(DiskFull, 13);
+                throw new StoreException(13, "database or disk is full");
             file.Save();
         }
     }
