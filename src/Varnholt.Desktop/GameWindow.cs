@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Varnholt.Desktop.Rendering;
 using Varnholt.Engine.UI;
 
 namespace Varnholt.Desktop;
@@ -56,27 +57,20 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Saves what has been drawn so far this frame; call before the frame ends.</summary>
-    public static unsafe bool SaveScreenshot(string path)
+    public static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        // top row first, alpha set opaque
-        var pixels = Rlgl.ReadScreenPixels(width, height);
         try
         {
-            PngFile.Write(path, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
-            return true;
+            return ScreenPixels.Read(width, height, rows => PngFile.Write(path, width, height, rows));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return false;
-        }
-        finally
-        {
-            Raylib.MemFree(pixels);
         }
     }
 

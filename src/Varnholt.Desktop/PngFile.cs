@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Varnholt.Desktop.Rendering;
 
 namespace Varnholt.Desktop;
 
@@ -12,8 +13,10 @@ internal static class PngFile
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    /// <param name="rgba">Rows top to bottom, 4 bytes a pixel; alpha is left out.</param>
-    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    private const int BandRows = 32;
+
+    /// <param name="readRows">Fills a span with rows from a given one (0 the top), top to bottom, 4 bytes a pixel; alpha is left out.</param>
+    public static void Write(string path, int width, int height, ScreenPixels.BandReader readRows)
     {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -23,13 +26,19 @@ internal static class PngFile
         using var pixels = new MemoryStream();
         using (var deflate = new ZLibStream(pixels, CompressionLevel.Fastest, leaveOpen: true))
         {
+            var band = new byte[BandRows * width * 4];
             var row = new byte[1 + width * 3]; // filter byte 0: the row as it is
-            for (var y = 0; y < height; y++)
+            for (var top = 0; top < height; top += BandRows)
             {
-                var source = rgba.Slice(y * width * 4, width * 4);
-                for (var x = 0; x < width; x++)
-                    source.Slice(x * 4, 3).CopyTo(row.AsSpan(1 + x * 3));
-                deflate.Write(row);
+                var rows = Math.Min(BandRows, height - top);
+                readRows(top, rows, band);
+                for (var y = 0; y < rows; y++)
+                {
+                    var source = band.AsSpan(y * width * 4, width * 4);
+                    for (var x = 0; x < width; x++)
+                        source.Slice(x * 4, 3).CopyTo(row.AsSpan(1 + x * 3));
+                    deflate.Write(row);
+                }
             }
         }
         using var file = File.Create(path);
