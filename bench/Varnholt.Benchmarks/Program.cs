@@ -16,6 +16,8 @@ public static class Program
             EnginePeerReport.Run(engineRounds);
         else if (CountAfter(args, StartupPairReport.Flag, 15) is { } startupRounds)
             StartupPairReport.Run(startupRounds);
+        else if (CountAfter(args, BattlePairReport.Flag, 5) is { } battleRounds)
+            BattlePairReport.Run(battleRounds);
         else if (CountAfter(args, RoomSlideReport.Flag, 100) is { } slides)
             RoomSlideReport.Run(slides);
         else if (CountAfter(args, HubFrameReport.Flag, 600) is { } hubFrames)

@@ -68,7 +68,7 @@ internal sealed class FrameProfile
         return string.Create(CultureInfo.InvariantCulture,
             $"Profile: {frames} frames; first frame on screen {runtime + _firstFrameMilliseconds:0} ms after the process started; " +
             $"main-thread work per frame after the first: median {At(0.5):0.00} ms, 95th percentile {At(0.95):0.00} ms; " +
-            $"process CPU per frame after the first {cpu:0.00} ms\n" +
+            $"process CPU per frame after the first {cpu:0.00} ms; peak resident memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB\n" +
             $"Start-up on the main thread: {Invariant(("runtime", runtime))}, {string.Join(", ", _phases.Select(Invariant))}; " +
             $"the sound device {(soundOpening is { } sound ? Invariant($"answered after {sound.TotalMilliseconds:0} ms") : "had not answered")} on its own thread");
     }
