@@ -1,18 +1,12 @@
 namespace Varnholt.Engine.Tweening;
 
 /// <summary>Animates one value from its value at start-up to an end value.</summary>
-public sealed class Tweener<T> : Tween
+public abstract class Tweener<T> : Tween where T : struct
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, T, float, T> _lerp;
-    private T _start = default!;
+    private T _start;
 
-    internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+    private protected Tweener(T endValue, float duration)
     {
-        _getter = getter;
-        _setter = setter;
-        _lerp = lerp;
         this.endValue = endValue;
         this.duration = Math.Max(0f, duration);
     }
@@ -21,15 +15,13 @@ public sealed class Tweener<T> : Tween
 
     public T startValue => _start;
 
-    protected override void Startup() => _start = _getter();
+    /// <summary>The animated value as it is now.</summary>
+    private protected abstract T Read();
 
-    protected override void ApplyProgress(float progress, bool atEnd)
-    {
-        if (atEnd && progress >= 1f)
-        {
-            _setter(endValue);
-            return;
-        }
-        _setter(_lerp(_start, endValue, Easing.Evaluate(ResolveEase(), progress)));
-    }
+    private protected abstract void Write(T value);
+
+    protected override void Startup() => _start = Read();
+
+    protected override void ApplyProgress(float progress, bool atEnd) =>
+        Write(atEnd && progress >= 1f ? endValue : Lerps.Blend(_start, endValue, Easing.Evaluate(ResolveEase(), progress)));
 }
