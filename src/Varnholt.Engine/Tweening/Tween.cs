@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.Tweening;
@@ -45,8 +46,13 @@ public abstract class Tween
     public bool IsPlaying() => IsActive() && started;
 
     /// <summary>Time for all loops; infinite loops count as one.</summary>
-    internal float fullDuration => duration * Math.Max(1, _loops);
+    internal float fullDuration
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => duration * Math.Max(1, _loops);
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Ease ResolveEase() => ease == Ease.Unset ? (runner?.defaultEase ?? Ease.OutQuad) : ease;
 
     public Tween SetEase(Ease value)
@@ -161,9 +167,7 @@ public abstract class Tween
             Startup();
             onStart?.Invoke();
         }
-        var infinite = _loops < 0;
-        var total = fullDuration;
-        if (!infinite && time + FrameTime.Tolerance >= total)
+        if (_loops >= 0 && time + FrameTime.Tolerance >= fullDuration)
         {
             _completedLoops = Math.Max(1, _loops);
             var endsReversed = loopType == LoopType.Yoyo && _loops % 2 == 0;
