@@ -4,7 +4,7 @@ namespace Varnholt.Engine.Tweening;
 internal sealed class DelegateTweener<T>(Func<T> getter, Action<T> setter, T endValue, float duration)
     : Tweener<T>(endValue, duration) where T : struct
 {
-    private protected override T Read() => getter();
+    protected override void Startup() => startValue = getter();
 
-    private protected override void Write(T value) => setter(value);
+    protected override void ApplyProgress(float progress, bool atEnd) => setter(ValueAt(progress, atEnd));
 }

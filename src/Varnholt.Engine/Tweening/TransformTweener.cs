@@ -6,7 +6,7 @@ namespace Varnholt.Engine.Tweening;
 internal sealed class TransformTweener<T>(Transform transform, TransformValue<T> value, T endValue, float duration)
     : Tweener<T>(endValue, duration) where T : struct
 {
-    private protected override T Read() => value.read(transform);
+    protected override void Startup() => startValue = value.read(transform);
 
-    private protected override void Write(T blended) => value.write(transform, blended);
+    protected override void ApplyProgress(float progress, bool atEnd) => value.write(transform, ValueAt(progress, atEnd));
 }

@@ -1,10 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Varnholt.Engine.Tweening;
 
 /// <summary>Animates one value from its value at start-up to an end value.</summary>
 public abstract class Tweener<T> : Tween where T : struct
 {
-    private T _start;
-
     private protected Tweener(T endValue, float duration)
     {
         this.endValue = endValue;
@@ -13,15 +13,10 @@ public abstract class Tweener<T> : Tween where T : struct
 
     public T endValue { get; private set; }
 
-    public T startValue => _start;
+    public T startValue { get; private protected set; }
 
-    /// <summary>The animated value as it is now.</summary>
-    private protected abstract T Read();
-
-    private protected abstract void Write(T value);
-
-    protected override void Startup() => _start = Read();
-
-    protected override void ApplyProgress(float progress, bool atEnd) =>
-        Write(atEnd && progress >= 1f ? endValue : Lerps.Blend(_start, endValue, Easing.Evaluate(ResolveEase(), progress)));
+    /// <summary>The value at linear progress p: eased between start and end, and the end value itself at the end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected T ValueAt(float progress, bool atEnd) =>
+        atEnd && progress >= 1f ? endValue : Lerps.Blend(startValue, endValue, Easing.Evaluate(ResolveEase(), progress));
 }
