@@ -36,7 +36,6 @@ internal enum LifecycleCallback
 public abstract class Behaviour
 {
     private bool _enabled = true;
-    private List<DelayedCall>? _delayedCalls;
 
     public GameObject gameObject { get; private set; } = null!;
 
@@ -79,10 +78,6 @@ public abstract class Behaviour
     internal bool startQueued { get; set; }
 
     public bool isDestroyed => lifecycleState == LifecycleState.Destroyed;
-
-    internal List<DelayedCall> delayedCalls => _delayedCalls ??= new List<DelayedCall>();
-
-    internal bool hasDelayedCalls => _delayedCalls is { Count: > 0 };
 
     public bool enabled
     {
@@ -199,9 +194,9 @@ public abstract class Behaviour
 
     public void CancelInvoke() => engine.delayedCalls.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => DelayedCalls.IsInvoking(this, methodName);
+    public bool IsInvoking(string methodName) => engine.delayedCalls.IsInvoking(this, methodName);
 
-    public bool IsInvoking() => hasDelayedCalls;
+    public bool IsInvoking() => engine.delayedCalls.IsInvoking(this, null);
 
     // ---- objects ----
     // Destruction reaches the target's own engine; making and finding objects go through this component's.

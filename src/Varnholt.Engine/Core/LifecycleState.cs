@@ -1,7 +1,8 @@
 namespace Varnholt.Engine.Core;
 
 /// <summary>Where a component is in its life; <see cref="LifecycleTransitions"/> holds the moves between them.</summary>
-public enum LifecycleState
+// one byte: every component carries it, and the per-frame passes read components by the thousand
+public enum LifecycleState : byte
 {
     /// <summary>Made; Awake has not run.</summary>
     Created,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Varnholt.Engine.Mathematics;
 
 namespace Varnholt.Engine.Core;
@@ -254,10 +255,16 @@ public class Transform
         return false;
     }
 
+    // most writes find the matrix already stale (nothing read it since the last one): that check is inlined
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
-        if (_worldDirty)
-            return;
+        if (!_worldDirty)
+            MarkBranchDirty();
+    }
+
+    private void MarkBranchDirty()
+    {
         _worldDirty = true;
         foreach (var child in _children)
             child.MarkDirty();

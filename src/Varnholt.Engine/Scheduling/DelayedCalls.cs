@@ -14,6 +14,10 @@ internal sealed class DelayedCalls
 
     private readonly EngineLoop _engine;
     private readonly PriorityQueue<DelayedCall, (double, long)> _queue = new();
+
+    // each component's pending calls, kept here rather than on the component: most components never
+    // invoke, and a smaller component is less to read in each frame's pass over all of them
+    private readonly Dictionary<Behaviour, List<DelayedCall>> _pending = new(ReferenceEqualityComparer.Instance);
     private long _nextOrder;
 
     public DelayedCalls(EngineLoop engine) => _engine = engine;
@@ -35,7 +39,12 @@ internal sealed class DelayedCalls
             order = _nextOrder++,
             repeatRate = repeatRate,
         };
-        owner.delayedCalls.Add(call);
+        if (!_pending.TryGetValue(owner, out var calls))
+        {
+            calls = new List<DelayedCall>();
+            _pending.Add(owner, calls);
+        }
+        calls.Add(call);
         _queue.Enqueue(call, (call.dueTime, call.order));
     }
 
@@ -53,9 +62,8 @@ internal sealed class DelayedCalls
     /// <summary>Cancels the owner's pending calls of that name, or all of them when name is null.</summary>
     public void Cancel(Behaviour owner, string? methodName)
     {
-        if (!owner.hasDelayedCalls)
+        if (!_pending.TryGetValue(owner, out var calls))
             return;
-        var calls = owner.delayedCalls;
         for (var i = calls.Count - 1; i >= 0; i--)
         {
             if (methodName == null || calls[i].methodName == methodName)
@@ -64,13 +72,18 @@ internal sealed class DelayedCalls
                 calls.RemoveAt(i);
             }
         }
+        if (calls.Count == 0)
+            _pending.Remove(owner);
     }
 
-    public static bool IsInvoking(Behaviour owner, string methodName)
+    /// <summary>Whether the owner has a pending call of that name, or any pending call when name is null.</summary>
+    public bool IsInvoking(Behaviour owner, string? methodName)
     {
-        if (!owner.hasDelayedCalls)
+        if (!_pending.TryGetValue(owner, out var calls))
             return false;
-        foreach (var call in owner.delayedCalls)
+        if (methodName == null)
+            return true;
+        foreach (var call in calls)
         {
             if (call.methodName == methodName)
                 return true;
@@ -93,7 +106,10 @@ internal sealed class DelayedCalls
             }
             else
             {
-                call.owner.delayedCalls.Remove(call);
+                var calls = _pending[call.owner];
+                calls.Remove(call);
+                if (calls.Count == 0)
+                    _pending.Remove(call.owner);
             }
             try
             {

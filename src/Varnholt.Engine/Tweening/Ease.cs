@@ -1,6 +1,7 @@
 namespace Varnholt.Engine.Tweening;
 
-public enum Ease
+// one byte each, as every tween carries both
+public enum Ease : byte
 {
     /// <summary>Use the runner's default ease.</summary>
     Unset,
@@ -29,7 +30,7 @@ public enum Ease
     OutBounce,
 }
 
-public enum LoopType
+public enum LoopType : byte
 {
     Restart,
     Yoyo,

@@ -16,60 +16,49 @@ public enum RotateMode
 /// <summary>Tweens of a transform's position, rotation and scale.</summary>
 public static class TransformTweens
 {
-    public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration) =>
-        t.Tweens().To(() => t.position, v => t.position = v, end, duration).WithTarget(t);
+    public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration) => t.Drive(TransformValues.Position, end, duration);
 
-    public static Tweener<float> DOMoveX(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.position.X, x => t.position = t.position with { X = x }, end, duration).WithTarget(t);
+    public static Tweener<float> DOMoveX(this Transform t, float end, float duration) => t.Drive(TransformValues.PositionX, end, duration);
 
-    public static Tweener<float> DOMoveY(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.position.Y, y => t.position = t.position with { Y = y }, end, duration).WithTarget(t);
+    public static Tweener<float> DOMoveY(this Transform t, float end, float duration) => t.Drive(TransformValues.PositionY, end, duration);
 
-    public static Tweener<float> DOMoveZ(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.position.Z, z => t.position = t.position with { Z = z }, end, duration).WithTarget(t);
+    public static Tweener<float> DOMoveZ(this Transform t, float end, float duration) => t.Drive(TransformValues.PositionZ, end, duration);
 
-    public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 end, float duration) =>
-        t.Tweens().To(() => t.localPosition, v => t.localPosition = v, end, duration).WithTarget(t);
+    public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 end, float duration) => t.Drive(TransformValues.LocalPosition, end, duration);
 
-    public static Tweener<float> DOLocalMoveX(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, end, duration).WithTarget(t);
+    public static Tweener<float> DOLocalMoveX(this Transform t, float end, float duration) => t.Drive(TransformValues.LocalPositionX, end, duration);
 
-    public static Tweener<float> DOLocalMoveY(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, end, duration).WithTarget(t);
+    public static Tweener<float> DOLocalMoveY(this Transform t, float end, float duration) => t.Drive(TransformValues.LocalPositionY, end, duration);
 
-    public static Tweener<float> DOLocalMoveZ(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.localPosition.Z, z => t.localPosition = t.localPosition with { Z = z }, end, duration).WithTarget(t);
+    public static Tweener<float> DOLocalMoveZ(this Transform t, float end, float duration) => t.Drive(TransformValues.LocalPositionZ, end, duration);
 
-    public static Tweener<Vector3> DOScale(this Transform t, Vector3 end, float duration) =>
-        t.Tweens().To(() => t.localScale, v => t.localScale = v, end, duration).WithTarget(t);
+    public static Tweener<Vector3> DOScale(this Transform t, Vector3 end, float duration) => t.Drive(TransformValues.LocalScale, end, duration);
 
     public static Tweener<Vector3> DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);
 
-    public static Tweener<float> DOScaleX(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.localScale.X, x => t.localScale = t.localScale with { X = x }, end, duration).WithTarget(t);
+    public static Tweener<float> DOScaleX(this Transform t, float end, float duration) => t.Drive(TransformValues.LocalScaleX, end, duration);
 
-    public static Tweener<float> DOScaleY(this Transform t, float end, float duration) =>
-        t.Tweens().To(() => t.localScale.Y, y => t.localScale = t.localScale with { Y = y }, end, duration).WithTarget(t);
+    public static Tweener<float> DOScaleY(this Transform t, float end, float duration) => t.Drive(TransformValues.LocalScaleY, end, duration);
 
     public static Tween DOLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
         if (mode == RotateMode.Fast)
             return t.DOLocalRotateQuaternion(Rotations.Euler(endEuler), duration);
-        return t.Tweens().To(() => t.localEulerAngles, v => t.localEulerAngles = v, endEuler, duration).WithTarget(t);
+        return t.Drive(TransformValues.LocalEulerAngles, endEuler, duration);
     }
 
     public static Tween DORotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
         if (mode == RotateMode.Fast)
             return t.DORotateQuaternion(Rotations.Euler(endEuler), duration);
-        return t.Tweens().To(() => t.eulerAngles, v => t.eulerAngles = v, endEuler, duration).WithTarget(t);
+        return t.Drive(TransformValues.EulerAngles, endEuler, duration);
     }
 
     public static Tweener<Quaternion> DOLocalRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        t.Tweens().To(() => t.localRotation, q => t.localRotation = q, end, duration).WithTarget(t);
+        t.Drive(TransformValues.LocalRotation, end, duration);
 
     public static Tweener<Quaternion> DORotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        t.Tweens().To(() => t.rotation, q => t.rotation = q, end, duration).WithTarget(t);
+        t.Drive(TransformValues.Rotation, end, duration);
 
     public static Tween DOShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
         t.DOShakePosition(duration, new Vector3(strength, strength, 0f), vibrato, fadeOut);
@@ -90,6 +79,9 @@ public static class TransformTweens
         sequence.SetTarget(t);
         return sequence;
     }
+
+    private static Tweener<T> Drive<T>(this Transform t, TransformValue<T> value, T end, float duration) where T : struct =>
+        t.Tweens().Add(new TransformTweener<T>(t, value, end, duration)).WithTarget(t);
 
     public static int DOKill(this Transform t, bool complete = false) => t.Tweens().Kill(t, complete);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.Tweening;
@@ -35,18 +36,23 @@ public abstract class Tween
 
     internal GameObject? owner { get; set; }
 
-    internal Action? onComplete;
-    internal Action? onUpdate;
-    internal Action? onKill;
-    internal Action? onStart;
+    // made by the first callback asked for: most tweens have none, and a smaller tween is less to read each frame
+    private TweenCallbacks? _callbacks;
+
+    private TweenCallbacks callbacks => _callbacks ??= new TweenCallbacks();
 
     public bool IsActive() => !isKilled && !isComplete;
 
     public bool IsPlaying() => IsActive() && started;
 
     /// <summary>Time for all loops; infinite loops count as one.</summary>
-    internal float fullDuration => duration * Math.Max(1, _loops);
+    internal float fullDuration
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => duration * Math.Max(1, _loops);
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Ease ResolveEase() => ease == Ease.Unset ? (runner?.defaultEase ?? Ease.OutQuad) : ease;
 
     public Tween SetEase(Ease value)
@@ -93,25 +99,25 @@ public abstract class Tween
 
     public Tween OnComplete(Action action)
     {
-        onComplete += action;
+        callbacks.onComplete += action;
         return this;
     }
 
     public Tween OnUpdate(Action action)
     {
-        onUpdate += action;
+        callbacks.onUpdate += action;
         return this;
     }
 
     public Tween OnKill(Action action)
     {
-        onKill += action;
+        callbacks.onKill += action;
         return this;
     }
 
     public Tween OnStart(Action action)
     {
-        onStart += action;
+        callbacks.onStart += action;
         return this;
     }
 
@@ -124,7 +130,7 @@ public abstract class Tween
             Complete();
         isKilled = true;
         runner?.NoteFinished();
-        onKill?.Invoke();
+        _callbacks?.onKill?.Invoke();
     }
 
     /// <summary>Finishes at once: jumps to the end value and runs the completion actions.</summary>
@@ -159,19 +165,17 @@ public abstract class Tween
         {
             started = true;
             Startup();
-            onStart?.Invoke();
+            _callbacks?.onStart?.Invoke();
         }
-        var infinite = _loops < 0;
-        var total = fullDuration;
-        if (!infinite && time + FrameTime.Tolerance >= total)
+        if (_loops >= 0 && time + FrameTime.Tolerance >= fullDuration)
         {
             _completedLoops = Math.Max(1, _loops);
             var endsReversed = loopType == LoopType.Yoyo && _loops % 2 == 0;
             ApplyProgress(endsReversed ? 0f : 1f, true);
-            onUpdate?.Invoke();
+            _callbacks?.onUpdate?.Invoke();
             isComplete = true;
             runner?.NoteFinished();
-            onComplete?.Invoke();
+            _callbacks?.onComplete?.Invoke();
             if (parentSequence == null)
                 Kill();
             return;
@@ -197,7 +201,7 @@ public abstract class Tween
         if (loopType == LoopType.Yoyo && cycle % 2 == 1)
             progress = 1f - progress;
         ApplyProgress(progress, fromComplete);
-        onUpdate?.Invoke();
+        _callbacks?.onUpdate?.Invoke();
     }
 
     /// <summary>Reads the start value; called once, when the tween first runs.</summary>

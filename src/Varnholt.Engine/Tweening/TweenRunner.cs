@@ -44,19 +44,19 @@ public sealed class TweenRunner
     public Sequence Sequence() => Add(new Sequence());
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Add(new Tweener<float>(getter, setter, endValue, duration, Lerps.Float));
+        Add(new DelegateTweener<float>(getter, setter, endValue, duration));
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Add(new Tweener<Vector2>(getter, setter, endValue, duration, Lerps.Vector2));
+        Add(new DelegateTweener<Vector2>(getter, setter, endValue, duration));
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Add(new Tweener<Vector3>(getter, setter, endValue, duration, Lerps.Vector3));
+        Add(new DelegateTweener<Vector3>(getter, setter, endValue, duration));
 
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Add(new Tweener<Color>(getter, setter, endValue, duration, Lerps.Color));
+        Add(new DelegateTweener<Color>(getter, setter, endValue, duration));
 
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        Add(new Tweener<Quaternion>(getter, setter, endValue, duration, Lerps.Rotation));
+        Add(new DelegateTweener<Quaternion>(getter, setter, endValue, duration));
 
     /// <summary>Shakes a vector value around where it starts, drawing its offsets from the engine's random source.</summary>
     public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>

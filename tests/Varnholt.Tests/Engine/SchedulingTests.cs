@@ -39,6 +39,7 @@ public class SchedulingTests
         engine.loop.StepFrames(10, 0.02);
         Assert.Equal(new[] { "NextState@5" }, caller.calls);
         Assert.False(caller.IsInvoking(nameof(Caller.NextState)));
+        Assert.False(caller.IsInvoking());
     }
 
     [Fact]
@@ -50,11 +51,18 @@ public class SchedulingTests
         caller.Invoke("Attack", 0.1f);
         caller.Invoke(nameof(Caller.NextState), 0.5f);
         caller.CancelInvoke(nameof(Caller.NextState));
+        Assert.False(caller.IsInvoking(nameof(Caller.NextState)));
         caller.Invoke(nameof(Caller.NextState), 0.1f);
+        var idle = new GameObject("idle").AddComponent<Caller>();
+        idle.Invoke("Attack", 0.1f);
+        idle.CancelInvoke();
 
         engine.loop.Advance(1.0);
 
         Assert.Equal(new[] { "Attack@6", "NextState@6", "Attack@12" }, caller.calls);
+        Assert.False(caller.IsInvoking());
+        Assert.False(idle.IsInvoking());
+        Assert.Empty(idle.calls);
     }
 
     [Fact]

@@ -47,6 +47,70 @@ public class TweenTests
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData("DOMoveX", 0, true)]
+    [InlineData("DOMoveY", 1, true)]
+    [InlineData("DOMoveZ", 2, true)]
+    [InlineData("DOLocalMoveX", 0, false)]
+    [InlineData("DOLocalMoveY", 1, false)]
+    [InlineData("DOLocalMoveZ", 2, false)]
+    [InlineData("DOScaleX", 0, false)]
+    [InlineData("DOScaleY", 1, false)]
+    public void An_axis_tween_drives_its_own_axis_only_and_keeps_what_others_write_to_the_rest(string tween, int axis, bool world)
+    {
+        var engine = new TestEngine();
+        var parent = new GameObject("parent").transform;
+        parent.localPosition = new Vector3(10, 20, 30);
+        parent.localScale = new Vector3(2, 2, 2);
+        var moved = new GameObject("moved").transform;
+        moved.SetParent(parent, false);
+        moved.localPosition = new Vector3(1, 2, 3);
+        moved.localScale = new Vector3(1, 2, 3);
+        var scale = tween.StartsWith("DOScale");
+        Vector3 Driven() => scale ? moved.localScale : world ? moved.position : moved.localPosition;
+        void Nudge(Vector3 by)
+        {
+            if (scale)
+                moved.localScale += by;
+            else
+                moved.localPosition += by;
+        }
+        _ = tween switch
+        {
+            "DOMoveX" => moved.DOMoveX(7f, 0.5f),
+            "DOMoveY" => moved.DOMoveY(7f, 0.5f),
+            "DOMoveZ" => moved.DOMoveZ(7f, 0.5f),
+            "DOLocalMoveX" => moved.DOLocalMoveX(7f, 0.5f),
+            "DOLocalMoveY" => moved.DOLocalMoveY(7f, 0.5f),
+            "DOLocalMoveZ" => moved.DOLocalMoveZ(7f, 0.5f),
+            "DOScaleX" => moved.DOScaleX(7f, 0.5f),
+            _ => moved.DOScaleY(7f, 0.5f),
+        };
+        var before = Driven();
+
+        engine.loop.StepFrames(10, 0.02);
+        var halfway = Driven();
+        // another writer moves every axis while the tween runs: the tween's axis is its own again next step
+        Nudge(new Vector3(0.5f));
+        var nudged = Driven();
+        engine.loop.StepFrames(20, 0.02);
+
+        var after = Driven();
+        for (var other = 0; other < 3; other++)
+        {
+            if (other == axis)
+            {
+                Assert.NotEqual(before[other], halfway[other]);
+                Assert.Equal(7f, after[other], 4);
+            }
+            else
+            {
+                Assert.Equal(before[other], halfway[other]);
+                Assert.Equal(nudged[other], after[other]);
+            }
+        }
+    }
+
     [Fact]
     public void Complete_jumps_to_the_end_and_runs_completion_while_kill_stops_silently()
     {
