@@ -160,6 +160,13 @@ public abstract class Behaviour
         }
     }
 
+    // the per-frame passes' own doors: no switch between a component and its callback
+    internal void CallUpdate() => Update();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallLateUpdate() => LateUpdate();
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

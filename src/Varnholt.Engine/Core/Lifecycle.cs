@@ -186,14 +186,14 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunUpdate() => RunAll(_updates, LifecycleCallback.Update);
+    public void RunUpdate() => RunAll<UpdatePass>(_updates);
 
-    public void RunFixedUpdate() => RunAll(_fixedUpdates, LifecycleCallback.FixedUpdate);
+    public void RunFixedUpdate() => RunAll<FixedUpdatePass>(_fixedUpdates);
 
-    public void RunLateUpdate() => RunAll(_lateUpdates, LifecycleCallback.LateUpdate);
+    public void RunLateUpdate() => RunAll<LateUpdatePass>(_lateUpdates);
 
     // one try a pass, entered again only after a fault: a component costs its flag and its call
-    private void RunAll(List<Behaviour> list, LifecycleCallback callback)
+    private void RunAll<TPass>(List<Behaviour> list) where TPass : struct, IFramePass
     {
         // components added during the pass wait for the next one (their Start comes first); a pass
         // only adds to the list, so the entries it started with stay where they are
@@ -204,19 +204,20 @@ internal sealed class Lifecycle
             var calling = 0;
             try
             {
-                RunRange(CollectionsMarshal.AsSpan(list)[from..count], callback, ref calling);
+                RunRange<TPass>(CollectionsMarshal.AsSpan(list)[from..count], ref calling);
                 return;
             }
             catch (Exception exception)
             {
-                Report(list[from + calling], callback, exception);
+                Report(list[from + calling], TPass.callback, exception);
                 from += calling + 1;
             }
         }
     }
 
-    // no handler here, so the loop keeps its place in registers; the caller's handler reads calling
-    private static void RunRange(ReadOnlySpan<Behaviour> components, LifecycleCallback callback, ref int calling)
+    // no handler here, so the loop keeps its place in registers; the caller's handler reads calling.
+    // Each pass is its own copy of the loop, so a component costs its flag and one virtual call.
+    private static void RunRange<TPass>(ReadOnlySpan<Behaviour> components, ref int calling) where TPass : struct, IFramePass
     {
         for (var i = 0; i < components.Length; i++)
         {
@@ -224,8 +225,36 @@ internal sealed class Lifecycle
             if (!component.runsPerFrame)
                 continue;
             calling = i;
-            component.Call(callback);
+            TPass.Call(component);
         }
+    }
+
+    private interface IFramePass
+    {
+        static abstract LifecycleCallback callback { get; }
+
+        static abstract void Call(Behaviour component);
+    }
+
+    private struct UpdatePass : IFramePass
+    {
+        public static LifecycleCallback callback => LifecycleCallback.Update;
+
+        public static void Call(Behaviour component) => component.CallUpdate();
+    }
+
+    private struct FixedUpdatePass : IFramePass
+    {
+        public static LifecycleCallback callback => LifecycleCallback.FixedUpdate;
+
+        public static void Call(Behaviour component) => component.CallFixedUpdate();
+    }
+
+    private struct LateUpdatePass : IFramePass
+    {
+        public static LifecycleCallback callback => LifecycleCallback.LateUpdate;
+
+        public static void Call(Behaviour component) => component.CallLateUpdate();
     }
 
     private void Run(Behaviour component, LifecycleCallback callback)
