@@ -137,11 +137,7 @@ public abstract class Behaviour
 
     protected virtual void OnApplicationQuit() { }
 
-    /// <summary>
-    /// The one door through which the engine calls the callbacks above; inlined into the per-frame
-    /// passes, where it is one jump and the virtual call.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>The door through which the engine calls the callbacks above, but for the per-frame passes' own below.</summary>
     internal void Call(LifecycleCallback callback)
     {
         switch (callback)
