@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Varnholt.Engine.Scheduling;
 using Varnholt.Engine.Services;
 using Varnholt.Engine.Storage;
