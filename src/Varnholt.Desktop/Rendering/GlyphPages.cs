@@ -84,8 +84,16 @@ internal sealed unsafe class GlyphPages : IFontAtlas
 
     private Texture2D EmptyPage()
     {
-        var image = Raylib.GenImageColor(_packer.pageWidth, _packer.pageHeight, Color.Blank);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        // zeroed memory is transparent in this format; converting a blank picture to it took 20 ms a page
+        var (width, height) = (_packer.pageWidth, _packer.pageHeight);
+        var image = new Image
+        {
+            Data = Raylib.MemAlloc((uint)(width * height * 2)),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
         var page = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
