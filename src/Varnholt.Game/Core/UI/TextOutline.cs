@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.UI;
@@ -12,7 +11,7 @@ namespace Varnholt.Game.Core.UI;
 /// such as the dark red of a hit. The copies follow the label's text (without its colour tags),
 /// place and fade; their sprites are drawn in the outline's colour.
 /// </summary>
-public sealed partial class TextOutline : Behaviour
+public sealed class TextOutline : Behaviour
 {
     public Text? source;
     public Text?[] copies = [];
@@ -43,10 +42,10 @@ public sealed partial class TextOutline : Behaviour
         if (!ReferenceEquals(_seen, source.text))
         {
             _seen = source.text;
-            var plain = ColourTag().Replace(_seen, "");
+            var plain = OutlineMarkup.WithoutColourTags(_seen);
             _outline = plain.Length == _seen.Length ? plainOutline : colouredOutline;
             // sprites in the copies take the outline's colour, so they are outlined too
-            _copyText = SpriteTag().Replace(plain, "<sprite name=\"$1\" tint=1>");
+            _copyText = OutlineMarkup.WithTintedSprites(plain);
         }
         var text = _copyText;
         var colour = _outline with { a = _outline.a * source.color.a };
@@ -66,10 +65,4 @@ public sealed partial class TextOutline : Behaviour
         }
         (_placedText, _placedColour, _placedAt, _placedCopies, _placedOffsets) = (text, colour, at, copies, offsets);
     }
-
-    [GeneratedRegex("</?(#[0-9A-Fa-f]{3,8}|color)>")]
-    private static partial Regex ColourTag();
-
-    [GeneratedRegex("<sprite name=\"([^\"]*)\"( tint=1)?>")]
-    private static partial Regex SpriteTag();
 }
