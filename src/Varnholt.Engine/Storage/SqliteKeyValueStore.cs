@@ -11,7 +11,7 @@ namespace Varnholt.Engine.Storage;
 /// SQLite reports as corrupt or not a database is moved aside and kept, and a fresh store starts;
 /// a file that cannot be used for any other reason is left untouched and reported by a
 /// <see cref="SaveUnavailableException"/>. It speaks to SQLite through its own API, not
-/// ADO.NET: the provider and System.Data it brings held 4 MB more of a battle's memory for five
+/// ADO.NET: the provider and System.Data it brings held about 3.5 MB of a battle's memory for five
 /// statements.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
