@@ -23,6 +23,9 @@ internal sealed class TextureCache : IDisposable
         public readonly int fileHeight = fileHeight;
         public Texture2D texture = texture;
         public int level = level;
+
+        /// <summary>Whether the loaded level shows every pixel a draw of that span can; the whole file always does.</summary>
+        public bool Covers(Vector2 span) => level == 0 || (span.X <= fileWidth >> level && span.Y <= fileHeight >> level);
     }
 
     private readonly string _artFolder;
@@ -61,11 +64,9 @@ internal sealed class TextureCache : IDisposable
             picture = Load(name, span);
             _pictures[name] = picture;
         }
-        else if (picture.path != null && picture.level > 0)
+        else if (!picture.Covers(span))
         {
-            var level = PictureLevel.ToLoad(picture.fileWidth, picture.fileHeight, span);
-            if (level < picture.level)
-                LoadLarger(picture, level);
+            LoadLarger(picture, PictureLevel.ToLoad(picture.fileWidth, picture.fileHeight, span));
         }
         return picture.texture;
     }
