@@ -87,10 +87,7 @@ internal sealed class WorldRenderer
         if (_particles.Length < count)
             _particles = new Particle[Math.Max(count, _particles.Length * 2)];
         count = system.GetParticles(_particles);
-        var largest = 0f;
-        for (var i = 0; i < count; i++)
-            largest = MathF.Max(largest, _particles[i].size);
-        var texture = system.sprite != null ? _textures.Get(system.sprite, new Vector2(largest * world.pixelsPerUnit)) : _dot;
+        var texture = system.sprite != null ? _textures.Get(system.sprite, new Vector2(LargestSize(count) * world.pixelsPerUnit)) : _dot;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref _particles[i];
@@ -101,6 +98,14 @@ internal sealed class WorldRenderer
                 centre + new Vector2(half, -half), centre + new Vector2(half, half),
                 Colors.ToRay(p.color));
         }
+    }
+
+    private float LargestSize(int count)
+    {
+        var largest = 0f;
+        for (var i = 0; i < count; i++)
+            largest = MathF.Max(largest, _particles[i].size);
+        return largest;
     }
 
     /// <summary>A picture on a rectangle of an object's plane (world units, y up), mirrored as asked.</summary>
