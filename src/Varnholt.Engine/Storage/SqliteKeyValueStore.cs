@@ -126,8 +126,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (_pending.isEmpty)
             return;
-        Execute("BEGIN IMMEDIATE;");
-        try
+        InTransaction(() =>
         {
             if (_pending.clearsAll)
                 _deleteAll.Run();
@@ -138,14 +137,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 else
                     _upsert.Bind(1, key).Bind(2, value).Run();
             }
-            Execute("COMMIT;");
-            _pending.Clear();
-        }
-        catch (StoreException)
-        {
-            RollBack();
-            throw;
-        }
+        });
+        _pending.Clear();
     }
 
     public string? KeepCopy(string label)
@@ -198,6 +191,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     private sqlite3 Db => _db ?? throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
+
+    /// <summary>Runs the statements under the write lock and commits them; on a refusal everything is rolled back.</summary>
+    private void InTransaction(Action statements)
+    {
+        Execute("BEGIN IMMEDIATE;");
+        try
+        {
+            statements();
+            Execute("COMMIT;");
+        }
+        catch (StoreException)
+        {
+            RollBack();
+            throw;
+        }
+    }
 
     private void RollBack()
     {
@@ -270,17 +279,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_path != null && raw.sqlite3_db_readonly(db, "main") == 1)
             throw new SaveUnavailableException(_path, "the file is read-only");
         // Taking the write lock here finds a lock another program holds now, not at the first save.
-        Execute("BEGIN IMMEDIATE;");
-        try
-        {
-            Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;");
-            Execute("COMMIT;");
-        }
-        catch (StoreException)
-        {
-            RollBack();
-            throw;
-        }
+        InTransaction(() => Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT NOT NULL PRIMARY KEY, value NOT NULL) WITHOUT ROWID;"));
         _select = new SqliteStatement(db, "SELECT value FROM entries WHERE key = ?1;");
         _upsert = new SqliteStatement(db, "INSERT INTO entries (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
         _delete = new SqliteStatement(db, "DELETE FROM entries WHERE key = ?1;");
