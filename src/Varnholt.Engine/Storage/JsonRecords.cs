@@ -1,7 +1,5 @@
-using System.Collections;
-using System.Reflection;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Storage;
@@ -13,21 +11,23 @@ namespace Varnholt.Engine.Storage;
 /// </summary>
 public static class JsonRecords
 {
-    private static readonly JsonSerializerOptions Options = new()
+    public static string ToJson<T>(T record) where T : class
     {
-        IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder, MissingAsEmpty } },
-    };
-
-    public static string ToJson<T>(T record) where T : class => JsonSerializer.Serialize(record, Options);
+        using var text = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(text))
+            RecordJson.Write(writer, record);
+        return Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
+    }
 
     /// <summary>Null for an empty text; throws <see cref="JsonException"/> for text that is not such a record.</summary>
     public static T? FromJson<T>(string text) where T : class
     {
         if (string.IsNullOrWhiteSpace(text))
             return null;
-        return JsonSerializer.Deserialize<T>(text, Options)
-            ?? throw new JsonException("the text is null, not a record");
+        using var document = JsonDocument.Parse(text);
+        return document.RootElement.ValueKind == JsonValueKind.Null
+            ? throw new JsonException("the text is null, not a record")
+            : (T)RecordJson.Read(document.RootElement, typeof(T));
     }
 
     /// <summary>
@@ -58,53 +58,4 @@ public static class JsonRecords
 
     public static void Write<T>(IKeyValueStore store, string key, T record) where T : class =>
         store.SetString(key, ToJson(record));
-
-    private static void InDeclarationOrder(JsonTypeInfo typeInfo)
-    {
-        if (typeInfo.Kind != JsonTypeInfoKind.Object)
-            return;
-        var ordered = typeInfo.Properties.OrderBy(DeclarationRank).ToList();
-        typeInfo.Properties.Clear();
-        for (var i = 0; i < ordered.Count; i++)
-        {
-            ordered[i].Order = i;
-            typeInfo.Properties.Add(ordered[i]);
-        }
-    }
-
-    /// <summary>Base classes first, then the order the compiler emitted the members in, which is source order.</summary>
-    private static (int depth, int token) DeclarationRank(JsonPropertyInfo property)
-    {
-        if (property.AttributeProvider is not MemberInfo member)
-            return (int.MaxValue, 0);
-        var depth = 0;
-        for (var type = member.DeclaringType?.BaseType; type is not null; type = type.BaseType)
-            depth++;
-        return (depth, member.MetadataToken);
-    }
-
-    private static void MissingAsEmpty(JsonTypeInfo typeInfo)
-    {
-        foreach (var property in typeInfo.Properties)
-        {
-            var empty = EmptyValue(property.PropertyType);
-            if (empty is null || property.Get is not { } get)
-                continue;
-            property.Get = owner => get(owner) ?? empty();
-        }
-    }
-
-    private static Func<object>? EmptyValue(Type type)
-    {
-        if (type == typeof(string))
-            return () => "";
-        if (type.IsArray)
-        {
-            var elementType = type.GetElementType()!;
-            return () => Array.CreateInstance(elementType, 0);
-        }
-        if (typeof(IEnumerable).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
-            return () => Activator.CreateInstance(type)!;
-        return null;
-    }
 }

@@ -9,11 +9,9 @@ public abstract class ContentAsset
     public string name = "";
 
     /// <summary>The file the asset came from, for error messages.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
     public string sourceFile { get; internal set; } = "";
 
     /// <summary>A stand-in made for a name while reading; swapped for the real asset afterwards.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
     internal bool isReference { get; set; }
 
     /// <summary>Checks authored values once everything is resolved; reports problems to the list.</summary>

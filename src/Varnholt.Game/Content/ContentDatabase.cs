@@ -100,8 +100,6 @@ public sealed class ContentDatabase
         }
     }
 
-    internal static T MakeReference<T>(string name) where T : ContentAsset => ContentTypes.MakeStandIn<T>(name);
-
     public T Get<T>(string name) where T : ContentAsset =>
         TryGet<T>(name, out var asset) ? asset : throw new KeyNotFoundException($"No {typeof(T).Name} named \"{name}\" in the content data.");
 
@@ -177,13 +175,15 @@ public sealed class ContentDatabase
                     var where = $"{kind.Name}[{index++}]";
                     try
                     {
-                        var asset = (ContentAsset?)element.Deserialize(type, ContentJson.Options);
-                        if (asset == null)
+                        if (element.ValueKind == JsonValueKind.Null)
                         {
                             errors.Add(file, where, "is null");
                             continue;
                         }
+                        var asset = ContentReader.ReadAsset(element, type);
                         asset.sourceFile = file;
+                        // "name": null reads as no name, not as a name that crashes the checks
+                        asset.name ??= "";
                         if (asset.name.Length == 0)
                         {
                             errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
@@ -191,10 +191,10 @@ public sealed class ContentDatabase
                         }
                         _assets.Add(asset);
                     }
-                    catch (JsonException exception)
+                    catch (ContentReadException exception)
                     {
                         var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
-                        errors.Add(file, name.Length > 0 ? $"{where} \"{name}\"" : where, $"{exception.Message.Split(" Path:")[0]} (at {exception.Path ?? "$"})");
+                        errors.Add(file, name.Length > 0 ? $"{where} \"{name}\"" : where, $"{exception.Message} (at {exception.path})");
                         if (name.Length > 0)
                             _unreadable.Add((type, name));
                         else

@@ -26,16 +26,16 @@ internal static class ContentTypes
     public static bool TryGetKind(string name, out Type type) => Kinds.Value.TryGetValue(name, out type!);
 
     /// <summary>
-    /// An empty object standing for a named asset until the real one is known. An abstract
-    /// field type borrows one of its concrete kinds, since only the name matters.
+    /// An empty object standing for a named asset until the real one is known; null when no
+    /// kind fits. An abstract field type borrows one of its concrete kinds, since only the name
+    /// matters.
     /// </summary>
-    public static T MakeStandIn<T>(string name) where T : ContentAsset
+    public static ContentAsset? MakeStandIn(Type kind, string name)
     {
-        var type = typeof(T).IsAbstract
-            ? Kinds.Value.Values.FirstOrDefault(typeof(T).IsAssignableFrom)
-              ?? throw new System.Text.Json.JsonException($"no kind of {typeof(T).Name} exists to be named")
-            : typeof(T);
-        var standIn = (T)RuntimeHelpers.GetUninitializedObject(type);
+        var type = kind.IsAbstract ? Kinds.Value.Values.FirstOrDefault(kind.IsAssignableFrom) : kind;
+        if (type == null)
+            return null;
+        var standIn = (ContentAsset)RuntimeHelpers.GetUninitializedObject(type);
         standIn.name = name;
         standIn.isReference = true;
         return standIn;

@@ -112,6 +112,7 @@ public sealed class JsonRecordsTests
     [InlineData("""{"coins":1,}""")]
     [InlineData("""{"coins":"many"}""")]
     [InlineData("""{"coins":99999999999}""")]
+    [InlineData("""{"coins":null}""")]
     [InlineData("""{"items":{"a":1}}""")]
     [InlineData("""{"items":[1,"two"]}""")]
     [InlineData("""{"coins":1}{"coins":2}""")]

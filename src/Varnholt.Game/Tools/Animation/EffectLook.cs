@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
@@ -13,7 +12,6 @@ public sealed class EffectLook : ContentAsset
     public JsonElement rig;
     public string animationName = "";
 
-    [JsonIgnore]
     public RigData? rigData { get; private set; }
 
     /// <summary>An effect object, switched off, that plays from the start whenever it is switched on and switches itself off at the end.</summary>

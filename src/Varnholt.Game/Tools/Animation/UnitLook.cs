@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
@@ -42,7 +41,6 @@ public sealed class UnitLook : ContentAsset
     /// <summary>The changed form, for kinds that transform.</summary>
     public UnitLookForm? transformed;
 
-    [JsonIgnore]
     public RigData? rigData { get; private set; }
 
     /// <summary>

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Varnholt.Engine.Storage;
+
+/// <summary>
+/// A saved record's public fields to and from JSON, walked through reflection: the JSON
+/// serializer would emit accessors for every record type and load its whole machinery for a
+/// few small records written at a save.
+/// </summary>
+internal static class RecordJson
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
+    public static void Write(Utf8JsonWriter writer, object record)
+    {
+        writer.WriteStartObject();
+        foreach (var field in FieldsOf(record.GetType()))
+        {
+            writer.WritePropertyName(field.Name);
+            WriteValue(writer, field.FieldType, field.GetValue(record));
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>A fresh record of the type, with the members the object names read into it.</summary>
+    public static object Read(JsonElement element, Type type)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw Fault(element, type);
+        var record = Activator.CreateInstance(type)!;
+        foreach (var member in element.EnumerateObject())
+        {
+            // members the record does not have are left out, as an older or newer save may hold them
+            var field = Array.Find(FieldsOf(type), f => f.Name == member.Name);
+            if (field is { IsInitOnly: false })
+                field.SetValue(record, ReadValue(member.Value, field.FieldType));
+        }
+        return record;
+    }
+
+    /// <summary>Base classes first, then the order the compiler emitted the members in, which is source order.</summary>
+    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .OrderBy(f => Depth(f.DeclaringType!))
+            .ThenBy(f => f.MetadataToken)
+            .ToArray());
+
+    private static int Depth(Type type)
+    {
+        var depth = 0;
+        for (var b = type.BaseType; b is not null; b = b.BaseType)
+            depth++;
+        return depth;
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
+    {
+        // a missing text or list is written empty, so a reader never meets a null where it expects one
+        value ??= type == typeof(string) ? "" : IsList(type) ? Array.Empty<object>() : null;
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case not null when IsWhole(value.GetType()):
+                writer.WriteNumberValue(Convert.ToInt64(value));
+                break;
+            case float single:
+                writer.WriteNumberValue(single);
+                break;
+            case double real:
+                writer.WriteNumberValue(real);
+                break;
+            case IEnumerable items when IsList(type):
+                writer.WriteStartArray();
+                var itemType = ItemType(type);
+                foreach (var item in items)
+                    WriteValue(writer, itemType, item);
+                writer.WriteEndArray();
+                break;
+            default:
+                if (value.GetType().IsPrimitive || value is IEnumerable)
+                    throw new NotSupportedException($"A saved record cannot hold a {type.Name}.");
+                Write(writer, value);
+                break;
+        }
+    }
+
+    private static object? ReadValue(JsonElement element, Type type)
+    {
+        if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
+            return null;
+        if (type == typeof(string))
+            return element.ValueKind == JsonValueKind.String ? element.GetString() : throw Fault(element, type);
+        if (type == typeof(bool))
+            return element.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fault(element, type),
+            };
+        if (IsWhole(type))
+            return ReadWhole(element, type);
+        if (type == typeof(float))
+            return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var single) ? single : throw Fault(element, type);
+        if (type == typeof(double))
+            return element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var real) ? real : throw Fault(element, type);
+        if (IsList(type))
+            return ReadList(element, type);
+        if (type.IsPrimitive || typeof(IEnumerable).IsAssignableFrom(type))
+            throw new NotSupportedException($"A saved record cannot hold a {type.Name}.");
+        return Read(element, type);
+    }
+
+    private static bool IsWhole(Type type) =>
+        Type.GetTypeCode(type) is TypeCode.Byte or TypeCode.SByte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64;
+
+    /// <summary>A whole number that fits the field's type (an enum's, for an enum), as the field's type.</summary>
+    private static object ReadWhole(JsonElement element, Type type)
+    {
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt64(out var number))
+            throw Fault(element, type);
+        object value;
+        try
+        {
+            value = Convert.ChangeType(number, type.IsEnum ? Enum.GetUnderlyingType(type) : type);
+        }
+        catch (OverflowException)
+        {
+            throw Fault(element, type);
+        }
+        return type.IsEnum ? Enum.ToObject(type, value) : value;
+    }
+
+    private static object ReadList(JsonElement element, Type type)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+            throw Fault(element, type);
+        var itemType = ItemType(type);
+        var items = new List<object?>(element.GetArrayLength());
+        foreach (var item in element.EnumerateArray())
+            items.Add(ReadValue(item, itemType));
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(itemType, items.Count);
+            for (var i = 0; i < items.Count; i++)
+                array.SetValue(items[i], i);
+            return array;
+        }
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in items)
+            list.Add(item);
+        return list;
+    }
+
+    private static bool IsList(Type type) =>
+        type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+
+    private static Type ItemType(Type list) => list.IsArray ? list.GetElementType()! : list.GetGenericArguments()[0];
+
+    private static JsonException Fault(JsonElement element, Type type) =>
+        new($"{(element.ValueKind == JsonValueKind.String ? $"\"{element.GetString()}\"" : element.GetRawText())} cannot be read as {type.Name}");
+}

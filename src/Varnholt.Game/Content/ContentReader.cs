@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Rendering;
+
+namespace Varnholt.Game.Content;
+
+/// <summary>
+/// How authored data reads: public fields by their own names, enums by their names only,
+/// numbers as finite JSON numbers, vectors as arrays, colours as "#RRGGBB[AA]", sprites by art
+/// name, other assets by asset name. Unknown members are errors, so a typo in a file never
+/// passes silently.
+/// </summary>
+/// <remarks>
+/// It walks the parsed document and sets fields through reflection instead of going through
+/// the JSON serializer: the serializer's readers are generic over every field type, and those
+/// instantiations over floats, enums and vectors were compiled at start-up and kept in memory
+/// for the whole session, for data that is read once.
+/// </remarks>
+internal static class ContentReader
+{
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Fields = new();
+
+    /// <summary>An asset as a whole object, as it stands at the top of a file.</summary>
+    public static ContentAsset ReadAsset(JsonElement element, Type kind) => (ContentAsset)ReadObject(element, kind, "$");
+
+    private static object? Read(JsonElement element, Type type, string path)
+    {
+        if (type == typeof(float))
+            return ReadFinite(element, path);
+        if (type == typeof(int))
+            return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var whole)
+                ? whole
+                : throw Fault($"{Token(element)} is not a whole number", path);
+        if (type == typeof(bool))
+            return element.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fault($"{Token(element)} is not true or false", path),
+            };
+        if (type == typeof(string))
+            return element.ValueKind switch
+            {
+                JsonValueKind.String => element.GetString(),
+                JsonValueKind.Null => null,
+                _ => throw Fault($"{Token(element)} is not a text; write it in quotes", path),
+            };
+        if (type.IsEnum)
+            return ReadEnum(element, type, path);
+        if (type == typeof(Vector2))
+        {
+            var v = ReadFloats(element, 2, "2D vector", path);
+            return new Vector2(v[0], v[1]);
+        }
+        if (type == typeof(Vector3))
+        {
+            var v = ReadFloats(element, 3, "3D vector", path);
+            return new Vector3(v[0], v[1], v[2]);
+        }
+        if (type == typeof(Color))
+        {
+            var text = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+            return Color.TryParseHex(text, out var color)
+                ? color
+                : throw Fault($"{Token(element)} is not a colour (#RGB, #RGBA, #RRGGBB or #RRGGBBAA)", path);
+        }
+        if (type == typeof(Sprite))
+        {
+            var name = ReadName(element, "sprite", path);
+            return string.IsNullOrEmpty(name) ? null : new Sprite(name);
+        }
+        if (type == typeof(JsonElement))
+            return element.Clone();
+        if (typeof(ContentAsset).IsAssignableFrom(type))
+            return ReadReference(element, type, path);
+        if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
+            return null;
+        if (type.IsArray)
+            return ReadArray(element, type.GetElementType()!, path);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in ReadItems(element, type.GetGenericArguments()[0], path))
+                list.Add(item);
+            return list;
+        }
+        if (ContentTypes.IsGameType(type))
+            return ReadObject(element, type, path);
+        throw Fault($"a field of type {type.Name} cannot be read from the data", path);
+    }
+
+    private static object ReadObject(JsonElement element, Type type, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw Fault($"{Token(element)} is not an object: a {type.Name} is written as {{ \"field\": value, ... }}", path);
+        var fields = Fields.GetOrAdd(type, FieldsByName);
+        var target = Activator.CreateInstance(type)!;
+        foreach (var member in element.EnumerateObject())
+        {
+            var memberPath = $"{path}.{member.Name}";
+            if (!fields.TryGetValue(member.Name, out var field))
+                throw Fault($"{type.Name} has no field \"{member.Name}\"", memberPath);
+            // a boxed struct is written in place, so the box is the value afterwards
+            field.SetValue(target, Read(member.Value, field.FieldType, memberPath));
+        }
+        return target;
+    }
+
+    private static Dictionary<string, FieldInfo> FieldsByName(Type type) =>
+        ContentTypes.DataFields(type)
+            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(JsonIgnoreAttribute)))
+            .ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    private static Array ReadArray(JsonElement element, Type elementType, string path)
+    {
+        var items = ReadItems(element, elementType, path);
+        var array = Array.CreateInstance(elementType, items.Count);
+        for (var i = 0; i < items.Count; i++)
+            array.SetValue(items[i], i);
+        return array;
+    }
+
+    private static List<object?> ReadItems(JsonElement element, Type elementType, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+            throw Fault($"{Token(element)} is not an array: a list of {elementType.Name} is written as [ ... ]", path);
+        var items = new List<object?>(element.GetArrayLength());
+        var index = 0;
+        foreach (var item in element.EnumerateArray())
+            items.Add(Read(item, elementType, $"{path}[{index++}]"));
+        return items;
+    }
+
+    /// <summary>A number as a JSON number: a text such as "NaN" or "Infinity", or one too large for a float, is refused.</summary>
+    private static float ReadFinite(JsonElement element, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Number)
+            throw Fault($"{Token(element)} is not a number; write a finite number here", path);
+        return element.TryGetSingle(out var value) && float.IsFinite(value)
+            ? value
+            : throw Fault($"{Token(element)} does not fit a finite float", path);
+    }
+
+    private static float[] ReadFloats(JsonElement element, int count, string what, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+            throw Fault($"a {what} is written as an array of {count} numbers", path);
+        var found = element.GetArrayLength();
+        if (found != count)
+            throw Fault($"a {what} needs {count} numbers, found {found}", path);
+        var values = new float[count];
+        var index = 0;
+        foreach (var item in element.EnumerateArray())
+        {
+            values[index] = ReadFinite(item, $"{path}[{index}]");
+            index++;
+        }
+        return values;
+    }
+
+    /// <summary>Enums by their exact names: a number, or a name the enum does not define, is refused with the names it has.</summary>
+    private static object ReadEnum(JsonElement element, Type type, string path)
+    {
+        var names = Enum.GetNames(type);
+        var text = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+        if (text != null && Array.IndexOf(names, text) >= 0)
+            return Enum.Parse(type, text);
+        throw Fault($"{Token(element)} is not a name of {type.Name}: write one of {string.Join(", ", names)}", path);
+    }
+
+    /// <summary>Another asset, by name; a stand-in holds the name until every file is read.</summary>
+    private static ContentAsset? ReadReference(JsonElement element, Type type, string path)
+    {
+        var name = ReadName(element, type.Name, path);
+        if (string.IsNullOrEmpty(name))
+            return null;
+        return ContentTypes.MakeStandIn(type, name) ?? throw Fault($"no kind of {type.Name} exists to be named", path);
+    }
+
+    private static string? ReadName(JsonElement element, string what, string path) => element.ValueKind switch
+    {
+        JsonValueKind.Null => null,
+        JsonValueKind.String => element.GetString(),
+        _ => throw Fault($"a {what} is named here, as a string", path),
+    };
+
+    /// <summary>The value as written, for messages.</summary>
+    private static string Token(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => $"\"{element.GetString()}\"",
+        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null => element.GetRawText(),
+        JsonValueKind.Array => "an array",
+        _ => "an object",
+    };
+
+    private static ContentReadException Fault(string problem, string path) => new(problem, path);
+}
+
+/// <summary>A value in a record that does not read as its field's type, with the JSON path to it inside the record.</summary>
+internal sealed class ContentReadException(string problem, string path) : Exception(problem)
+{
+    public string path { get; } = path;
+}
