@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Task<ContentDatabase> _contentLoading;
     private readonly DesktopInput _input = new();
     private readonly ScriptedClicks _clicks;
-    private readonly FrameProfile _profile = new();
+    private readonly FrameProfile _profile;
     private string? _dataFolderProblem;
     private SaveLock? _saveLock;
     private SqliteKeyValueStore? _store;
@@ -54,6 +54,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         _clicks = clicks;
         _contentLoading = contentLoading;
+        _profile = new FrameProfile(options.profile);
         _engine = new EngineLoop(options.seed ?? Environment.TickCount, new RealClock());
         _engine.application.version = Version();
         _engine.log.AddSink(LogWriter.ConsoleSink);
@@ -181,6 +182,8 @@ internal sealed class DesktopHost : IDisposable
                 _clicks.BeforeFrame(frame, _engine.input);
                 _audio?.Update();
 
+                if (frame == 1)
+                    HandBackStartupGarbage();
                 Raylib.BeginDrawing();
                 _engine.Tick(_options.fixedFrames ? EngineLoop.DefaultFrameSeconds : Raylib.GetFrameTime());
                 var last = frame == _options.frames;
@@ -189,8 +192,6 @@ internal sealed class DesktopHost : IDisposable
                 _profile.EndWork();
                 Raylib.EndDrawing();
                 _profile.EndFrame();
-                if (frame == 1)
-                    HandBackStartupGarbage();
                 ApplyFrameRate();
                 if (last || (_closeAfterSeconds is { } limit && !_options.fixedFrames && _engine.time.unscaledTimeAsDouble >= limit))
                     break;
@@ -206,10 +207,10 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Reading the content leaves megabytes of parse garbage that a large first-generation budget
-    /// would keep for the whole session (the peak of a battle is 6 MB higher without this). It is
-    /// handed back once the first frame is on screen: before it, the collection held that frame
-    /// back by 10 ms.
+    /// Reading the content and building the scene leave megabytes of parse garbage that a large
+    /// first-generation budget would keep for the whole session. It is handed back before the
+    /// first frame, whose shaders, pictures and glyph pages would otherwise come on top of it:
+    /// the first frame's peak is 7 MB lower for it, and the frame shows no later.
     /// </summary>
     private static void HandBackStartupGarbage() =>
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -17,7 +17,8 @@ internal sealed class DesktopInput
 {
     public const int MousePointer = 0;
 
-    private readonly Dictionary<string, bool> _buttonsHeld = KeyBindings.buttons.ToDictionary(b => b, _ => false);
+    private static readonly string[] Buttons = KeyBindings.buttons.ToArray();
+    private readonly Dictionary<string, bool> _buttonsHeld = Buttons.ToDictionary(b => b, _ => false);
     private readonly Dictionary<int, Vector2> _touches = new();
     private readonly HashSet<int> _touchesSeen = new();
     private bool _mouseDown;
@@ -44,7 +45,7 @@ internal sealed class DesktopInput
         foreach (var (id, position) in _touches)
             queue.PointerCancel(id, position);
         _touches.Clear();
-        foreach (var button in _buttonsHeld.Keys.ToList())
+        foreach (var button in Buttons)
         {
             if (_buttonsHeld[button])
                 queue.ButtonUp(button);
@@ -101,6 +102,9 @@ internal sealed class DesktopInput
             }
             _touches[id] = position;
         }
+        // the copy is needed only while fingers are down, not every frame
+        if (_touches.Count == 0)
+            return;
         foreach (var (id, position) in _touches.ToList())
         {
             if (_touchesSeen.Contains(id))
@@ -113,11 +117,13 @@ internal sealed class DesktopInput
     private void PollKeys(InputQueue queue)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var button in _buttonsHeld.Keys.ToList())
+        // by index, over a fixed list of buttons: polled every frame, it allocates nothing
+        foreach (var button in Buttons)
         {
             var held = false;
-            foreach (var (key, bound) in KeyBindings.table)
+            for (var i = 0; i < KeyBindings.table.Count; i++)
             {
+                var (key, bound) = KeyBindings.table[i];
                 if (bound == button && Raylib.IsKeyDown(key) && !(alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
                     held = true;
             }

@@ -30,8 +30,10 @@ internal sealed class TextDrawer
         // how tall a line shows on screen picks the atlas
         var screenScale = new Vector2(toWindow.M21, toWindow.M22).Length();
         var atlas = _face.ForPixelSize(lineSize * screenScale);
-        foreach (var run in layout.runs)
+        // by index: a foreach over the read-only list would box its enumerator every draw
+        for (var i = 0; i < layout.runs.Count; i++)
         {
+            var run = layout.runs[i];
             var color = Colors.ToRay(text.DrawColor(run, groupAlpha));
             if (color.A == 0)
                 continue;

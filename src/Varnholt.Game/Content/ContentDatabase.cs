@@ -53,7 +53,8 @@ public sealed class ContentDatabase
     {
         var database = new ContentDatabase();
         var errors = new ContentErrors();
-        database.ReadAll(files, errors);
+        foreach (var (file, json) in files)
+            database.Read(file, json, errors);
         // each step needs the one before it to have found nothing new
         var readFaults = errors.messages.Count;
         bool Sound() => !database._recordsHidden && errors.messages.Count == readFaults;
@@ -72,32 +73,6 @@ public sealed class ContentDatabase
         foreach (var asset in database._assets)
             asset.RunOnLoaded(database);
         return database;
-    }
-
-    /// <summary>
-    /// Reads the files side by side, each into a part of its own: most of the time goes to
-    /// preparing the readers of the kinds a file holds, which the files do not share. The parts
-    /// are then taken in file order, so records and messages keep the order of a single reader,
-    /// and a fault that escapes a reader surfaces as itself.
-    /// </summary>
-    private void ReadAll(IEnumerable<(string file, string json)> files, ContentErrors errors)
-    {
-        var parts = files.Select(f => Task.Run(() =>
-        {
-            var part = new ContentDatabase();
-            var found = new ContentErrors();
-            part.Read(f.file, f.json, found);
-            return (part, found);
-        })).ToList();
-        foreach (var reading in parts)
-        {
-            var (part, found) = reading.GetAwaiter().GetResult();
-            _files.UnionWith(part._files);
-            _assets.AddRange(part._assets);
-            _unreadable.AddRange(part._unreadable);
-            _recordsHidden |= part._recordsHidden;
-            errors.AddAll(found);
-        }
     }
 
     public T Get<T>(string name) where T : ContentAsset =>
