@@ -89,7 +89,8 @@ internal static class ContentReader
                 list.Add(item);
             return list;
         }
-        if (ContentTypes.IsGameType(type))
+        // a record is made empty and filled, so it needs a constructor without parameters
+        if (ContentTypes.IsGameType(type) && (type.IsValueType || (!type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null)))
             return ReadObject(element, type, path);
         throw Fault($"a field of type {type.Name} cannot be read from the data", path);
     }

@@ -11,7 +11,11 @@ public sealed class TestWeapon : ContentAsset
     public Vector3 offset;
     public Color tint = Color.white;
     public TestRecipe recipe = new();
+    public TestShape? shape;
 }
+
+/// <summary>A record type the data cannot make: there is nothing to fill.</summary>
+public abstract class TestShape;
 
 public sealed class TestRecipe
 {
@@ -68,6 +72,7 @@ public class ContentDatabaseTests
     [InlineData("""{ "TestWeapon": [ { "name": "a", "tint": null } ] }""", "null is not a colour")]
     [InlineData("""{ "TestWeapon": [ { "name": null } ] }""", "weapons.json: TestWeapon[0]: a record needs a name")]
     [InlineData("""{ "TestWeapon": [ null ] }""", "weapons.json: TestWeapon[0]: is null")]
+    [InlineData("""{ "TestWeapon": [ { "name": "a", "shape": {} } ] }""", "a field of type TestShape cannot be read from the data (at $.shape)")]
     [InlineData("""{ "TestWeapon": [ { "name": "a", "attack": "lots" } ] }""", "(at $.attack)")]
     [InlineData("""{ "TestWeapon": [ { "name": "a" }, { "name": "a" } ] }""", "TestWeapon \"a\": the name is used 2 times")]
     [InlineData("""{ "Weapon": [] }""", "weapons.json: Weapon: no asset kind of that name exists")]
