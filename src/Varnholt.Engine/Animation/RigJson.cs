@@ -26,25 +26,27 @@ internal static class RigJson
             throw new FormatException($"rig \"{source}\": not readable JSON: {exception.Message}", exception);
         }
         using (document)
+            return Read(document.RootElement, source);
+    }
+
+    public static RigData Read(JsonElement root, string source)
+    {
+        var at = new Path(source);
+        Expect(root, JsonValueKind.Object, at);
+        var name = OptionalString(root, "name", at) ?? source;
+        var slots = ReadSlots(Required(root, "slots", at), at.Field("slots"));
+        var slotIndex = new Dictionary<string, int>();
+        for (var i = 0; i < slots.Count; i++)
+            slotIndex[slots[i].name] = i;
+        var animations = new Dictionary<string, AnimationData>();
+        if (root.TryGetProperty("animations", out var animationsElement))
         {
-            var root = document.RootElement;
-            var at = new Path(source);
-            Expect(root, JsonValueKind.Object, at);
-            var name = OptionalString(root, "name", at) ?? source;
-            var slots = ReadSlots(Required(root, "slots", at), at.Field("slots"));
-            var slotIndex = new Dictionary<string, int>();
-            for (var i = 0; i < slots.Count; i++)
-                slotIndex[slots[i].name] = i;
-            var animations = new Dictionary<string, AnimationData>();
-            if (root.TryGetProperty("animations", out var animationsElement))
-            {
-                var animationsAt = at.Field("animations");
-                Expect(animationsElement, JsonValueKind.Object, animationsAt);
-                foreach (var entry in animationsElement.EnumerateObject())
-                    animations[entry.Name] = ReadAnimation(entry.Name, entry.Value, slotIndex, animationsAt.Field(entry.Name));
-            }
-            return new RigData(name, slots, animations);
+            var animationsAt = at.Field("animations");
+            Expect(animationsElement, JsonValueKind.Object, animationsAt);
+            foreach (var entry in animationsElement.EnumerateObject())
+                animations[entry.Name] = ReadAnimation(entry.Name, entry.Value, slotIndex, animationsAt.Field(entry.Name));
         }
+        return new RigData(name, slots, animations);
     }
 
     private static List<SlotData> ReadSlots(JsonElement element, Path at)

@@ -31,7 +31,7 @@ public sealed class EffectLook : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        rigData = RigField.Read(this, nameof(rig), rig, errors);
+        rigData = RigField.Read(this, nameof(rig), ref rig, errors);
         if (rigData != null && rigData.FindAnimation(animationName) == null)
             errors.Add(this, nameof(animationName), $"the rig has no animation \"{animationName}\"");
     }

@@ -7,9 +7,14 @@ namespace Varnholt.Game.Tools.Animation;
 /// <summary>A rig written inline in an asset, read when the data is checked.</summary>
 internal static class RigField
 {
-    /// <summary>The rig, or null with the fault reported against the asset's field.</summary>
-    public static RigData? Read(ContentAsset owner, string field, JsonElement rig, ContentErrors errors)
+    /// <summary>
+    /// The rig, or null with the fault reported against the asset's field. The field is emptied:
+    /// the rig read from it replaces it, and its copy of the file's text is let go.
+    /// </summary>
+    public static RigData? Read(ContentAsset owner, string field, ref JsonElement element, ContentErrors errors)
     {
+        var rig = element;
+        element = default;
         if (rig.ValueKind == JsonValueKind.Undefined)
         {
             errors.Add(owner, field, "a rig is needed here");
@@ -17,7 +22,7 @@ internal static class RigField
         }
         try
         {
-            return RigData.FromJson(rig.GetRawText(), owner.name);
+            return RigData.FromJson(rig, owner.name);
         }
         catch (FormatException exception)
         {

@@ -94,7 +94,7 @@ public sealed class UnitLook : ContentAsset
 
     protected override void Validate(ContentErrors errors)
     {
-        rigData = RigField.Read(this, nameof(rig), rig, errors);
+        rigData = RigField.Read(this, nameof(rig), ref rig, errors);
         if (rigData == null)
             return;
         CheckAnimation(errors, nameof(idleAnimationName), idleAnimationName);
