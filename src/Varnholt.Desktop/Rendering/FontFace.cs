@@ -82,7 +82,13 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The advances at the measuring size from the file's glyphs, or null; the glyph pictures are let go at once.</summary>
     private GlyphAdvances? ReadAdvances()
     {
-        var glyphs = _file is { Length: > 0 } file ? GlyphRasteriser.Rasterise(file, MeasureSize, _codepoints) : null;
+        if (_file is not { Length: > 0 } file)
+            return null;
+        // one thread is enough: the window takes ten times as long to open
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = _codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, MeasureSize, points, _codepoints.Length, FontType.Default);
         if (glyphs == null)
             return null;
         var advances = new GlyphAdvances(glyphs, _codepoints.Length);
