@@ -91,7 +91,7 @@ internal sealed class DesktopHost : IDisposable
         // content data does: a throwaway store in memory loads the engine and its first
         // connection, most of what opening the save took
         if (_saveLock != null)
-            Task.Run(() => SqliteKeyValueStore.InMemory().Dispose());
+            StartupThread.Run(() => SqliteKeyValueStore.InMemory().Dispose());
         // raylib says only what went wrong, on the sound's thread as on the window's
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audio = new RaylibAudioDevice(Path.Combine(_contentFolder, "audio"), _engine.log);

@@ -34,7 +34,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         _audioFolder = audioFolder;
         _log = log;
-        _opening = Task.Run(OpenDevice);
+        _opening = StartupThread.Run(OpenDevice);
     }
 
     /// <summary>How long the device took to open or to fail, once it has answered.</summary>

@@ -34,7 +34,7 @@ internal sealed unsafe class FontFace : IDisposable
         _file = ReadFile();
         _codepoints = CoveredCodepoints();
         _covered = _codepoints.ToHashSet();
-        _reading = Task.Run(ReadAdvances);
+        _reading = StartupThread.Run(ReadAdvances);
     }
 
     public string path { get; }
