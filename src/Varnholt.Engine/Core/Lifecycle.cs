@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.InteropServices;
 
@@ -19,7 +18,7 @@ internal sealed class Lifecycle
         LateUpdate = 4,
     }
 
-    private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
+    private static readonly LockedCache<Type, Overrides> OverridesByType = new(FindOverrides);
 
     private readonly EngineLoop _engine;
     private readonly List<Behaviour> _updates = new();
@@ -42,7 +41,7 @@ internal sealed class Lifecycle
 
     public void OnComponentAdded(Behaviour component)
     {
-        var overrides = OverridesByType.GetOrAdd(component.GetType(), FindOverrides);
+        var overrides = OverridesByType.Get(component.GetType());
         if (overrides.HasFlag(Overrides.Update))
             _updates.Add(component);
         if (overrides.HasFlag(Overrides.FixedUpdate))

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Varnholt.Engine.Core;
 
@@ -10,7 +9,7 @@ namespace Varnholt.Engine.Scheduling;
 /// </summary>
 internal sealed class DelayedCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodsByName = new();
+    private static readonly LockedCache<(Type, string), MethodInfo?> MethodsByName = new(key => FindMethod(key.Item1, key.Item2));
 
     private readonly EngineLoop _engine;
     private readonly PriorityQueue<DelayedCall, (double, long)> _queue = new();
@@ -24,7 +23,7 @@ internal sealed class DelayedCalls
 
     public void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        var method = MethodsByName.GetOrAdd((owner.GetType(), methodName), key => FindMethod(key.Item1, key.Item2));
+        var method = MethodsByName.Get((owner.GetType(), methodName));
         if (method == null)
         {
             _engine.log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");

@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
+using Varnholt.Engine.Core;
 
 namespace Varnholt.Engine.Storage;
 
@@ -12,12 +12,17 @@ namespace Varnholt.Engine.Storage;
 /// </summary>
 internal static class RecordJson
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    /// <summary>A record type's public fields: base classes first, then the order the compiler emitted them in, which is source order.</summary>
+    private static readonly LockedCache<Type, FieldInfo[]> Fields = new(static t =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .OrderBy(f => Depth(f.DeclaringType!))
+            .ThenBy(f => f.MetadataToken)
+            .ToArray());
 
     public static void Write(Utf8JsonWriter writer, object record)
     {
         writer.WriteStartObject();
-        foreach (var field in FieldsOf(record.GetType()))
+        foreach (var field in Fields.Get(record.GetType()))
         {
             writer.WritePropertyName(field.Name);
             WriteValue(writer, field.FieldType, field.GetValue(record));
@@ -34,19 +39,12 @@ internal static class RecordJson
         foreach (var member in element.EnumerateObject())
         {
             // members the record does not have are left out, as an older or newer save may hold them
-            var field = Array.Find(FieldsOf(type), f => f.Name == member.Name);
+            var field = Array.Find(Fields.Get(type), f => f.Name == member.Name);
             if (field is { IsInitOnly: false })
                 field.SetValue(record, ReadValue(member.Value, field.FieldType));
         }
         return record;
     }
-
-    /// <summary>Base classes first, then the order the compiler emitted the members in, which is source order.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .OrderBy(f => Depth(f.DeclaringType!))
-            .ThenBy(f => f.MetadataToken)
-            .ToArray());
 
     private static int Depth(Type type)
     {

@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
 
@@ -23,7 +23,7 @@ namespace Varnholt.Game.Content;
 /// </remarks>
 internal static class ContentReader
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Fields = new();
+    private static readonly LockedCache<Type, Dictionary<string, FieldInfo>> Fields = new(FieldsByName);
 
     /// <summary>An asset as a whole object, as it stands at the top of a file.</summary>
     public static ContentAsset ReadAsset(JsonElement element, Type kind) => (ContentAsset)ReadObject(element, kind, "$");
@@ -99,7 +99,7 @@ internal static class ContentReader
     {
         if (element.ValueKind != JsonValueKind.Object)
             throw Fault($"{Token(element)} is not an object: a {type.Name} is written as {{ \"field\": value, ... }}", path);
-        var fields = Fields.GetOrAdd(type, FieldsByName);
+        var fields = Fields.Get(type);
         var target = Activator.CreateInstance(type)!;
         foreach (var member in element.EnumerateObject())
         {
