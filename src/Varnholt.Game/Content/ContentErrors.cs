@@ -16,9 +16,6 @@ public sealed class ContentErrors
     public void Add(ContentAsset asset, string field, string problem) =>
         Add(asset.sourceFile, $"{asset.GetType().Name} \"{asset.name}\" field {field}", problem);
 
-    /// <summary>Takes another list's problems after this one's.</summary>
-    internal void AddAll(ContentErrors other) => _messages.AddRange(other._messages);
-
     /// <summary>Something the game reads from a file that the file does not hold.</summary>
     public void Missing(string file, string what) => _messages.Add($"{file}: missing {what}");
 
