@@ -17,7 +17,6 @@ public static class BalanceReport
     private const int FirstLevel = 0;
     private const int LastCampaignLevel = 4;
     private const int Easiest = 0;
-    private const int Middle = 1;
     private const int Hardest = 2;
 
     public static void Run(int seeds)

@@ -19,7 +19,6 @@ internal static partial class StencilBuffer
     private const int GlStencilBufferBit = 0x0400;
     private const int GlEqual = 0x0202;
     private const int GlNotEqual = 0x0205;
-    private const int GlAlways = 0x0207;
     private const int GlKeep = 0x1E00;
     private const int GlIncr = 0x1E02;
     private const int GlDecr = 0x1E03;
