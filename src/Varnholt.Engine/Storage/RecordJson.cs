@@ -57,7 +57,7 @@ internal static class RecordJson
     private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
     {
         // a missing text or list is written empty, so a reader never meets a null where it expects one
-        value ??= type == typeof(string) ? "" : IsList(type) ? Array.Empty<object>() : null;
+        value ??= type == typeof(string) ? "" : ReflectedList.Is(type) ? Array.Empty<object>() : null;
         switch (value)
         {
             case null:
@@ -78,9 +78,9 @@ internal static class RecordJson
             case double real:
                 writer.WriteNumberValue(real);
                 break;
-            case IEnumerable items when IsList(type):
+            case IEnumerable items when ReflectedList.Is(type):
                 writer.WriteStartArray();
-                var itemType = ItemType(type);
+                var itemType = ReflectedList.ItemType(type);
                 foreach (var item in items)
                     WriteValue(writer, itemType, item);
                 writer.WriteEndArray();
@@ -112,7 +112,7 @@ internal static class RecordJson
             return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var single) ? single : throw Fault(element, type);
         if (type == typeof(double))
             return element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var real) ? real : throw Fault(element, type);
-        if (IsList(type))
+        if (ReflectedList.Is(type))
             return ReadList(element, type);
         if (type.IsPrimitive || typeof(IEnumerable).IsAssignableFrom(type))
             throw new NotSupportedException($"A saved record cannot hold a {type.Name}.");
@@ -143,27 +143,12 @@ internal static class RecordJson
     {
         if (element.ValueKind != JsonValueKind.Array)
             throw Fault(element, type);
-        var itemType = ItemType(type);
+        var itemType = ReflectedList.ItemType(type);
         var items = new List<object?>(element.GetArrayLength());
         foreach (var item in element.EnumerateArray())
             items.Add(ReadValue(item, itemType));
-        if (type.IsArray)
-        {
-            var array = Array.CreateInstance(itemType, items.Count);
-            for (var i = 0; i < items.Count; i++)
-                array.SetValue(items[i], i);
-            return array;
-        }
-        var list = (IList)Activator.CreateInstance(type)!;
-        foreach (var item in items)
-            list.Add(item);
-        return list;
+        return ReflectedList.Make(type, items);
     }
-
-    private static bool IsList(Type type) =>
-        type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
-
-    private static Type ItemType(Type list) => list.IsArray ? list.GetElementType()! : list.GetGenericArguments()[0];
 
     private static JsonException Fault(JsonElement element, Type type) =>
         new($"{(element.ValueKind == JsonValueKind.String ? $"\"{element.GetString()}\"" : element.GetRawText())} cannot be read as {type.Name}");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Varnholt.Engine.Core;
 
 namespace Varnholt.Game.Content;
 
@@ -215,7 +216,7 @@ public sealed class ContentDatabase
                 {
                     var item = list[i];
                     if (item is ContentAsset { isReference: true } reference)
-                        list[i] = Lookup(owner, $"{fieldPath}[{i}]", ElementType(field.FieldType), reference.name, errors);
+                        list[i] = Lookup(owner, $"{fieldPath}[{i}]", ReflectedList.ItemType(field.FieldType), reference.name, errors);
                     else if (item != null && IsRecord(item.GetType()))
                         ResolveFields(owner, item, $"{fieldPath}[{i}]", errors, visited);
                 }
@@ -229,9 +230,6 @@ public sealed class ContentDatabase
             }
         }
     }
-
-    private static Type ElementType(Type collection) =>
-        collection.IsArray ? collection.GetElementType()! : collection.GetGenericArguments().FirstOrDefault() ?? typeof(object);
 
     /// <summary>Records of the game's own (not assets) may hold asset names deeper down.</summary>
     private static bool IsRecord(Type type) =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -80,15 +79,8 @@ internal static class ContentReader
             return ReadReference(element, type, path);
         if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
             return null;
-        if (type.IsArray)
-            return ReadArray(element, type.GetElementType()!, path);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in ReadItems(element, type.GetGenericArguments()[0], path))
-                list.Add(item);
-            return list;
-        }
+        if (ReflectedList.Is(type))
+            return ReflectedList.Make(type, ReadItems(element, ReflectedList.ItemType(type), path));
         // a record is made empty and filled, so it needs a constructor without parameters
         if (ContentTypes.IsGameType(type) && (type.IsValueType || (!type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null)))
             return ReadObject(element, type, path);
@@ -116,15 +108,6 @@ internal static class ContentReader
         ContentTypes.DataFields(type)
             .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(JsonIgnoreAttribute)))
             .ToDictionary(f => f.Name, StringComparer.Ordinal);
-
-    private static Array ReadArray(JsonElement element, Type elementType, string path)
-    {
-        var items = ReadItems(element, elementType, path);
-        var array = Array.CreateInstance(elementType, items.Count);
-        for (var i = 0; i < items.Count; i++)
-            array.SetValue(items[i], i);
-        return array;
-    }
 
     private static List<object?> ReadItems(JsonElement element, Type elementType, string path)
     {
