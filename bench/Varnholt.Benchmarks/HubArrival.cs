@@ -1,7 +1,10 @@
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Storage;
 using Varnholt.Game.Meta.Managers;
+using Varnholt.Game.Scenes;
 using Varnholt.Game.Tools.Animation;
+using Varnholt.Testing;
 
 namespace Varnholt.Benchmarks;
 
@@ -10,6 +13,18 @@ public static class HubArrival
 {
     /// <summary>Longer than any walk-in; a hub still walking then is stuck.</summary>
     private const double MostSeconds = 30;
+
+    /// <summary>
+    /// The shipped hub on a quiet loop over the store, its frames building both draw lists as the
+    /// desktop renderer does, stepped until the hero idles; gives the loop and his body.
+    /// </summary>
+    public static (EngineLoop loop, SkeletonAnimation heroBody) StartIdle(IKeyValueStore store)
+    {
+        var loop = LevelPlaythrough.QuietLoop(seed: 1, store);
+        ShippedGame.Start(loop, HubScene.Name, store);
+        DrawListsOnly.Attach(loop);
+        return (loop, WaitForIdle(loop));
+    }
 
     /// <summary>Steps 1/60 s frames of a hub built but not yet started until the hero idles; gives his body.</summary>
     public static SkeletonAnimation WaitForIdle(EngineLoop loop)

@@ -5,7 +5,6 @@ using Varnholt.Engine.UI;
 using Varnholt.Game.Meta.Entities;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Scenes;
-using Varnholt.Testing;
 using static Varnholt.Benchmarks.SortedFigures;
 
 namespace Varnholt.Benchmarks;
@@ -27,10 +26,7 @@ public static class HubFrameReport
     public static void Run(int frames, bool allocations)
     {
         using var store = SqliteKeyValueStore.InMemory();
-        var loop = LevelPlaythrough.QuietLoop(seed: 1, store);
-        ShippedGame.Start(loop, HubScene.Name, store);
-        DrawListsOnly.Attach(loop);
-        var heroBody = HubArrival.WaitForIdle(loop);
+        var (loop, heroBody) = HubArrival.StartIdle(store);
         TieringWarmUp.Run(() => loop.StepFrames(60, FrameSeconds));
 
         var cpu = new List<double>(frames);

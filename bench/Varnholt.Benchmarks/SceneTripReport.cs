@@ -8,7 +8,6 @@ using Varnholt.Game.Core.UI;
 using Varnholt.Game.Meta.Entities;
 using Varnholt.Game.Meta.Managers;
 using Varnholt.Game.Scenes;
-using Varnholt.Testing;
 using static Varnholt.Benchmarks.SortedFigures;
 
 namespace Varnholt.Benchmarks;
@@ -38,10 +37,7 @@ public static class SceneTripReport
     public static void Run(int timedTrips)
     {
         using var store = SqliteKeyValueStore.InMemory();
-        var loop = LevelPlaythrough.QuietLoop(seed: 1, store);
-        ShippedGame.Start(loop, HubScene.Name, store);
-        DrawListsOnly.Attach(loop);
-        HubArrival.WaitForIdle(loop);
+        var (loop, _) = HubArrival.StartIdle(store);
 
         var warmUp = Stopwatch.StartNew();
         var (firstHub, firstBattle) = RoundTrip(loop, null);
