@@ -1,19 +1,19 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
 /// Reads what has been drawn, a band of rows at a time, so a screenshot holds a few rows instead
-/// of raylib's two copies of the whole window (8 MB at 1080 × 1920). Where raylib's build does
-/// not export its GL entry point, the whole window is read through raylib instead.
+/// of raylib's two copies of the whole window (8 MB at 1080 × 1920). Where no GL entry point can be
+/// found, the whole window is read through raylib instead.
 /// </summary>
 internal static unsafe class ScreenPixels
 {
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
 
-    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels = FindReadPixels();
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoints.Find("glReadPixels");
 
     /// <summary>Rows <paramref name="top"/> onward (0 the window's top), top to bottom, 4 bytes a pixel, into <paramref name="rgba"/>.</summary>
     public delegate void BandReader(int top, int rows, Span<byte> rgba);
@@ -49,14 +49,5 @@ internal static unsafe class ScreenPixels
         {
             Raylib.MemFree(pixels);
         }
-    }
-
-    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> FindReadPixels()
-    {
-        // raylib keeps GL's functions, loaded when the window opened, in glad's pointers
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            || !NativeLibrary.TryGetExport(raylib, "glad_glReadPixels", out var slot))
-            return null;
-        return (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)*(IntPtr*)slot;
     }
 }

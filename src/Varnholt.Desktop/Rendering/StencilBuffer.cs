@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Varnholt.Engine.UI;
 
@@ -7,14 +5,12 @@ namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
 /// The window's stencil buffer, which raylib does not expose: a few OpenGL 1.0 calls made straight
-/// into the system's GL library, in raylib's own context. Masks mark it (each nesting level adds
-/// one inside its graphic's opaque pixels); graphics inside test "equal to the depth" and cut-outs
-/// (material "_StencilComp" = 6) test "not equal", which leaves their hole.
+/// in raylib's own context. Masks mark it (each nesting level adds one inside its graphic's opaque
+/// pixels); graphics inside test "equal to the depth" and cut-outs (material "_StencilComp" = 6)
+/// test "not equal", which leaves their hole.
 /// </summary>
-internal static partial class StencilBuffer
+internal static unsafe class StencilBuffer
 {
-    private const string Library = "GL";
-
     private const int GlStencilTest = 0x0B90;
     private const int GlStencilBufferBit = 0x0400;
     private const int GlEqual = 0x0202;
@@ -23,7 +19,13 @@ internal static partial class StencilBuffer
     private const int GlIncr = 0x1E02;
     private const int GlDecr = 0x1E03;
 
-    static StencilBuffer() => NativeLibrary.SetDllImportResolver(typeof(StencilBuffer).Assembly, Resolve);
+    // looked up on first use, once raylib's window (and its GL context) is open
+    private static readonly delegate* unmanaged<int, void> glEnable = (delegate* unmanaged<int, void>)Require("glEnable");
+    private static readonly delegate* unmanaged<int, void> glDisable = (delegate* unmanaged<int, void>)Require("glDisable");
+    private static readonly delegate* unmanaged<int, int, uint, void> glStencilFunc = (delegate* unmanaged<int, int, uint, void>)Require("glStencilFunc");
+    private static readonly delegate* unmanaged<int, int, int, void> glStencilOp = (delegate* unmanaged<int, int, int, void>)Require("glStencilOp");
+    private static readonly delegate* unmanaged<int, void> glClearStencil = (delegate* unmanaged<int, void>)Require("glClearStencil");
+    private static readonly delegate* unmanaged<int, void> glClear = (delegate* unmanaged<int, void>)Require("glClear");
 
     /// <summary>Clears every mark (the start of the interface's pass).</summary>
     public static void Clear()
@@ -69,36 +71,7 @@ internal static partial class StencilBuffer
         glStencilOp(GlKeep, GlKeep, passOperation);
     }
 
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library)
-            return IntPtr.Zero;
-        var candidates = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
-        foreach (var candidate in candidates)
-        {
-            if (NativeLibrary.TryLoad(candidate, out var handle))
-                return handle;
-        }
-        return IntPtr.Zero;
-    }
-
-    [LibraryImport(Library)]
-    private static partial void glEnable(int capability);
-
-    [LibraryImport(Library)]
-    private static partial void glDisable(int capability);
-
-    [LibraryImport(Library)]
-    private static partial void glStencilFunc(int function, int reference, uint mask);
-
-    [LibraryImport(Library)]
-    private static partial void glStencilOp(int fail, int depthFail, int pass);
-
-    [LibraryImport(Library)]
-    private static partial void glClearStencil(int value);
-
-    [LibraryImport(Library)]
-    private static partial void glClear(int mask);
+    private static IntPtr Require(string name) => GlEntryPoints.Find(name) is var function && function != IntPtr.Zero
+        ? function
+        : throw new DllNotFoundException($"OpenGL's {name} could not be found, for the interface's masks.");
 }

@@ -33,7 +33,7 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
-    private readonly Shader _maskShader;
+    private Shader? _maskShader;
     private readonly List<UiDrawCommand> _commands = new();
     private readonly List<(EngineCanvas canvas, int start, int end)> _segments = new();
     private readonly UiMesh _mesh = new();
@@ -47,7 +47,6 @@ internal sealed class UiRenderer : IDisposable
     {
         _textures = textures;
         _text = text;
-        _maskShader = Raylib.LoadShaderFromMemory(null, MaskFragmentShader);
     }
 
     /// <summary>Takes this frame's drawing list from the toolkit (layouts brought up to date first).</summary>
@@ -143,7 +142,10 @@ internal sealed class UiRenderer : IDisposable
     private void DrawMaskShape(UiDrawCommand command, bool visible)
     {
         _stencil = (StencilTest.Always, -1);
-        Raylib.BeginShaderMode(_maskShader);
+        // compiled on the first mask: a software renderer spends half a megabyte on a shader, and
+        // most screens have no mask
+        _maskShader ??= Raylib.LoadShaderFromMemory(null, MaskFragmentShader);
+        Raylib.BeginShaderMode(_maskShader.Value);
         if (!visible)
             Rlgl.ColorMask(false, false, false, false);
         DrawGraphic(command.graphic, command.alpha);
@@ -221,5 +223,9 @@ internal sealed class UiRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(area.xMax) - x, (int)MathF.Ceiling(area.yMax) - y);
     }
 
-    public void Dispose() => Raylib.UnloadShader(_maskShader);
+    public void Dispose()
+    {
+        if (_maskShader is { } shader)
+            Raylib.UnloadShader(shader);
+    }
 }
