@@ -24,6 +24,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly int[] _codepoints;
     private readonly HashSet<int> _covered;
     private readonly Dictionary<int, IFontAtlas> _atlases = new();
+    private readonly GlyphSheets _sheets = new();
     private readonly Task<GlyphAdvances?> _reading;
     private GlyphAdvances? _measure;
 
@@ -73,7 +74,7 @@ internal sealed unsafe class FontFace : IDisposable
         if (!_atlases.TryGetValue(size, out var atlas))
         {
             // without the file's glyphs, whatever raylib's own loading makes of the file
-            atlas = isLoaded ? new GlyphPages(_file!, size, _covered) : new RaylibFontAtlas(Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length));
+            atlas = isLoaded ? new GlyphPages(_file!, size, _covered, _sheets) : new RaylibFontAtlas(Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length));
             _atlases[size] = atlas;
         }
         return atlas;
@@ -134,6 +135,7 @@ internal sealed unsafe class FontFace : IDisposable
         foreach (var atlas in _atlases.Values)
             atlas.Dispose();
         _atlases.Clear();
+        _sheets.Dispose();
     }
 
     public override string ToString() => Path.GetFileName(path);

@@ -2,20 +2,20 @@ namespace Varnholt.Desktop.Rendering;
 
 /// <summary>
 /// Places rectangles on fixed-size pages in rows (shelves), in the order they come, never moving
-/// one once placed: how glyphs find room in an atlas that fills as texts first show them.
+/// one once placed: how glyphs find room in an atlas that fills as texts first show them. Each
+/// rectangle asks for a row height (its font size's), and shares shelves only with rectangles
+/// that asked for the same, so glyphs of every size can fill one page without small ones
+/// wasting tall rows.
 /// </summary>
 internal sealed class ShelfPacker
 {
     private readonly List<(int y, int height, int x)> _shelves = new();
-    private readonly int _rowHeight;
     private int _nextRow;
 
-    /// <param name="rowHeight">The height a new shelf takes unless a taller rectangle opens it.</param>
-    public ShelfPacker(int pageWidth, int pageHeight, int rowHeight)
+    public ShelfPacker(int pageWidth, int pageHeight)
     {
         this.pageWidth = pageWidth;
         this.pageHeight = pageHeight;
-        _rowHeight = rowHeight;
     }
 
     public int pageWidth { get; }
@@ -26,23 +26,24 @@ internal sealed class ShelfPacker
     public int pages { get; private set; }
 
     /// <summary>Where a rectangle goes: its page and its top left corner there; false when it is larger than a page.</summary>
-    public bool TryPlace(int width, int height, out int page, out int x, out int y)
+    /// <param name="rowHeight">The height a new shelf for it takes, unless the rectangle itself is taller.</param>
+    public bool TryPlace(int width, int height, int rowHeight, out int page, out int x, out int y)
     {
         (page, x, y) = (pages - 1, 0, 0);
         if (width > pageWidth || height > pageHeight)
             return false;
+        var shelfHeight = Math.Max(height, Math.Min(rowHeight, pageHeight));
         for (var i = 0; i < _shelves.Count; i++)
         {
             var shelf = _shelves[i];
-            if (height <= shelf.height && shelf.x + width <= pageWidth)
+            if (shelf.height == shelfHeight && shelf.x + width <= pageWidth)
             {
                 (x, y) = (shelf.x, shelf.y);
                 _shelves[i] = shelf with { x = shelf.x + width };
                 return true;
             }
         }
-        var rowHeight = Math.Max(height, Math.Min(_rowHeight, pageHeight));
-        if (pages == 0 || _nextRow + rowHeight > pageHeight)
+        if (pages == 0 || _nextRow + shelfHeight > pageHeight)
         {
             // the page in use is full to its foot: later rectangles go on a fresh one
             pages++;
@@ -50,8 +51,8 @@ internal sealed class ShelfPacker
             _nextRow = 0;
         }
         (page, x, y) = (pages - 1, 0, _nextRow);
-        _shelves.Add((_nextRow, rowHeight, width));
-        _nextRow += rowHeight;
+        _shelves.Add((_nextRow, shelfHeight, width));
+        _nextRow += shelfHeight;
         return true;
     }
 }
