@@ -1,12 +1,11 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using Varnholt.Desktop.Rendering;
 
 namespace Varnholt.Desktop;
 
 /// <summary>
-/// Writes opaque RGB pictures as PNG files, compressed for speed: raylib's own writer packs
-/// harder and spent 40 ms of a one-frame run on a 540 × 960 screenshot.
+/// Writes opaque RGB pictures as PNG files, compressed for speed with the game's own zlib writer:
+/// raylib's own writer packs harder and spent 40 ms of a one-frame run on a 540 × 960 screenshot.
 /// </summary>
 internal static class PngFile
 {
@@ -24,23 +23,22 @@ internal static class PngFile
         header[8] = 8; // bits per channel
         header[9] = 2; // RGB
         using var pixels = new MemoryStream();
-        using (var deflate = new ZLibStream(pixels, CompressionLevel.Fastest, leaveOpen: true))
+        var deflate = new ZlibWriter(pixels);
+        var band = new byte[BandRows * width * 4];
+        var row = new byte[1 + width * 3]; // filter byte 0: the row as it is
+        for (var top = 0; top < height; top += BandRows)
         {
-            var band = new byte[BandRows * width * 4];
-            var row = new byte[1 + width * 3]; // filter byte 0: the row as it is
-            for (var top = 0; top < height; top += BandRows)
+            var rows = Math.Min(BandRows, height - top);
+            readRows(top, rows, band);
+            for (var y = 0; y < rows; y++)
             {
-                var rows = Math.Min(BandRows, height - top);
-                readRows(top, rows, band);
-                for (var y = 0; y < rows; y++)
-                {
-                    var source = band.AsSpan(y * width * 4, width * 4);
-                    for (var x = 0; x < width; x++)
-                        source.Slice(x * 4, 3).CopyTo(row.AsSpan(1 + x * 3));
-                    deflate.Write(row);
-                }
+                var source = band.AsSpan(y * width * 4, width * 4);
+                for (var x = 0; x < width; x++)
+                    source.Slice(x * 4, 3).CopyTo(row.AsSpan(1 + x * 3));
+                deflate.Write(row);
             }
         }
+        deflate.Finish();
         using var file = File.Create(path);
         file.Write(Signature);
         WriteChunk(file, "IHDR"u8, header);
