@@ -1,6 +1,3 @@
-using System.CommandLine;
-using System.CommandLine.Help;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 
@@ -19,96 +16,66 @@ public sealed class HostCommandLine
 
     private static readonly HostOptions Defaults = new();
 
-    private readonly RootCommand _command = new("Varnholt, a single-player dice battler. Every option is for maintainers; a player starts the game bare.");
-    private readonly Func<ParseResult, HostOptions> _bind;
-
-    private delegate bool ValueParser<T>(string text, out T value);
+    private readonly CommandLineParser _parser = new("Varnholt", "Varnholt, a single-player dice battler. Every option is for maintainers; a player starts the game bare.");
+    private readonly Func<ParsedCommandLine, HostOptions> _bind;
 
     public HostCommandLine()
     {
-        // The options are the game's own; the library's version flag is not one of them.
-        _command.Options.Remove(_command.Options.OfType<VersionOption>().Single());
-        _command.Options.OfType<HelpOption>().Single().Description = "list the options";
-
         // An option is one declaration here and one line of the binding below.
-        var dataDir = Declare<string>("--data-dir", "DIR", "keep the save (save.db) and the log (varnholt.log) in DIR (default: the user's data folder)", "a folder", FullPath);
-        var scene = Declare<string>("--scene", "NAME", $"start in the named scene (default \"{Defaults.scene}\"; for example \"Sandbox\")", "a name", Name);
-        var screenshot = Declare<string>("--screenshot", "FILE", "save a PNG of the last frame to FILE (with --frames; 1 frame by default)", "a file", FullPath);
-        var screenshotEvery = Declare<int?>("--screenshot-every", "N", "also save a PNG every N frames, named after FILE with the frame number (with --screenshot)", "a number above 0", NumberAboveZero);
-        var frames = Declare<int?>("--frames", "N", "run N frames of 1/60 s each, as fast as possible, then exit", "a number above 0", NumberAboveZero);
-        var seed = Declare<int?>("--seed", "N", "seed the random source (default: the time)", "a whole number", WholeNumber);
-        var clicks = DeclareRepeatable<ScriptedClick>("--click", "X,Y@FRAME", "press and release the mouse at reference pixel X,Y (1080 x 1920, y up) on frame FRAME; may be repeated", "X,Y@FRAME (frame 1 or later)", Click);
-        var presses = DeclareRepeatable<ScriptedPress>("--press", "BUTTON@FRAME", $"press a virtual button ({string.Join(", ", VirtualButtons.all)}) on frame FRAME and release it on the next; may be repeated", $"BUTTON@FRAME (a button of {string.Join(", ", VirtualButtons.all)}; frame 1 or later)", Press);
-        var window = Declare<(int, int)?>("--window", "WxH", $"open the window at this size (default {Defaults.windowSize.width}x{Defaults.windowSize.height})", "WIDTHxHEIGHT", Size);
-        var level = Declare<int?>("--level", "N", "play level N of the level list in the battle scene (with --scene Game; default: the stored choice, else the first level)", "a number 0 or more", NumberZeroOrMore);
-        var difficulty = Declare<int?>("--difficulty", "D", "play the level on difficulty D, 0 the easiest (with --scene Game; default: the stored choice, else 0)", "a number 0 or more", NumberZeroOrMore);
-        var profile = DeclareFlag("--profile", "print the start-up time and the work per frame when leaving");
+        var dataDir = _parser.Value<string>("--data-dir", "DIR", "keep the save (save.db) and the log (varnholt.log) in DIR (default: the user's data folder)", "a folder", FullPath);
+        var scene = _parser.Value<string>("--scene", "NAME", $"start in the named scene (default \"{Defaults.scene}\"; for example \"Sandbox\")", "a name", Name);
+        var screenshot = _parser.Value<string>("--screenshot", "FILE", "save a PNG of the last frame to FILE (with --frames; 1 frame by default)", "a file", FullPath);
+        var screenshotEvery = _parser.Value<int?>("--screenshot-every", "N", "also save a PNG every N frames, named after FILE with the frame number (with --screenshot)", "a number above 0", NumberAboveZero);
+        var frames = _parser.Value<int?>("--frames", "N", "run N frames of 1/60 s each, as fast as possible, then exit", "a number above 0", NumberAboveZero);
+        var seed = _parser.Value<int?>("--seed", "N", "seed the random source (default: the time)", "a whole number", WholeNumber);
+        var clicks = _parser.Repeatable<ScriptedClick>("--click", "X,Y@FRAME", "press and release the mouse at reference pixel X,Y (1080 x 1920, y up) on frame FRAME; may be repeated", "X,Y@FRAME (frame 1 or later)", Click);
+        var presses = _parser.Repeatable<ScriptedPress>("--press", "BUTTON@FRAME", $"press a virtual button ({string.Join(", ", VirtualButtons.all)}) on frame FRAME and release it on the next; may be repeated", $"BUTTON@FRAME (a button of {string.Join(", ", VirtualButtons.all)}; frame 1 or later)", Press);
+        var window = _parser.Value<(int, int)?>("--window", "WxH", $"open the window at this size (default {Defaults.windowSize.width}x{Defaults.windowSize.height})", "WIDTHxHEIGHT", Size);
+        var level = _parser.Value<int?>("--level", "N", "play level N of the level list in the battle scene (with --scene Game; default: the stored choice, else the first level)", "a number 0 or more", NumberZeroOrMore);
+        var difficulty = _parser.Value<int?>("--difficulty", "D", "play the level on difficulty D, 0 the easiest (with --scene Game; default: the stored choice, else 0)", "a number 0 or more", NumberZeroOrMore);
+        var profile = _parser.Flag("--profile", "print the start-up time and the work per frame when leaving");
 
-        _bind = result => new HostOptions
+        _bind = line => new HostOptions
         {
-            dataDir = result.GetValue(dataDir) ?? Defaults.dataDir,
-            scene = result.GetValue(scene) ?? Defaults.scene,
-            screenshotPath = result.GetValue(screenshot),
-            screenshotEvery = result.GetValue(screenshotEvery),
-            frames = result.GetValue(frames) ?? (result.GetValue(screenshot) is null ? null : 1),
-            seed = result.GetValue(seed),
-            clicks = result.GetValue(clicks) ?? [],
-            presses = result.GetValue(presses) ?? [],
-            windowSize = result.GetValue(window) ?? Defaults.windowSize,
-            profile = result.GetValue(profile),
-            level = result.GetValue(level),
-            difficulty = result.GetValue(difficulty),
+            dataDir = line.Get(dataDir) ?? Defaults.dataDir,
+            scene = line.Get(scene) ?? Defaults.scene,
+            screenshotPath = line.Get(screenshot),
+            screenshotEvery = line.Get(screenshotEvery),
+            frames = line.Get(frames) ?? (line.Get(screenshot) is null ? null : 1),
+            seed = line.Get(seed),
+            clicks = line.Get(clicks) ?? [],
+            presses = line.Get(presses) ?? [],
+            windowSize = line.Get(window) ?? Defaults.windowSize,
+            profile = line.Get(profile),
+            level = line.Get(level),
+            difficulty = line.Get(difficulty),
         };
     }
 
-    /// <summary>Reads the arguments; on a mistake gives null and one message per mistake.</summary>
+    /// <summary>Reads the arguments; on a mistake gives null and one message per mistake. Acting on --help is left to <see cref="Run"/>.</summary>
     public HostOptions? Read(IReadOnlyList<string> args, out IReadOnlyList<string> errors)
     {
-        var result = Parse(args);
-        errors = result.Errors.Select(error => error.Message).ToArray();
-        return errors.Count == 0 ? _bind(result) : null;
+        var line = _parser.Parse(args);
+        errors = line.errors;
+        return errors.Count == 0 ? _bind(line) : null;
     }
 
     /// <summary>Plays with the options read or prints the help (exit code 0); a mistake is named on stderr and refused.</summary>
     public int Run(IReadOnlyList<string> args, Func<HostOptions, int> play)
     {
-        _command.SetAction(result => play(_bind(result)));
-        var result = Parse(args);
-        if (result.Errors.Count == 0)
+        var line = _parser.Parse(args);
+        if (line.helpAsked)
         {
-            // The host reports its own failures and leaves on Ctrl+C at once.
-            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+            Console.Out.Write(_parser.Help());
+            return 0;
         }
-        foreach (var error in result.Errors)
-            Console.Error.WriteLine($"Varnholt: {error.Message}");
+        // The host reports its own failures and leaves on Ctrl+C at once, so play is called bare.
+        if (line.errors.Count == 0)
+            return play(_bind(line));
+        foreach (var error in line.errors)
+            Console.Error.WriteLine($"Varnholt: {error}");
         Console.Error.WriteLine("Varnholt --help lists the options.");
         return RefusedExitCode;
-    }
-
-    // A value beginning with @ is an option's value, never a file of further arguments.
-    private ParseResult Parse(IReadOnlyList<string> args) =>
-        _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-
-    private Option<T> Declare<T>(string name, string valueName, string description, string expected, ValueParser<T> parse) =>
-        Add(name, valueName, description, result => Read(result, result.Tokens[0], name, expected, parse));
-
-    private Option<T[]> DeclareRepeatable<T>(string name, string valueName, string description, string expected, ValueParser<T> parse) =>
-        Add(name, valueName, description, result => result.Tokens.Select(token => Read(result, token, name, expected, parse)).ToArray());
-
-    private Option<bool> DeclareFlag(string name, string description) => Add<bool>(name, null, description, null);
-
-    private Option<T> Add<T>(string name, string? valueName, string description, Func<ArgumentResult, T?>? parser)
-    {
-        var option = new Option<T>(name) { HelpName = valueName, Description = description, CustomParser = parser };
-        _command.Add(option);
-        return option;
-    }
-
-    private static T Read<T>(ArgumentResult result, Token token, string name, string expected, ValueParser<T> parse)
-    {
-        if (!parse(token.Value, out var value))
-            result.AddError($"{name} needs {expected}, not \"{token.Value}\"");
-        return value;
     }
 
     private static bool WholeNumber(string text, out int? value)
