@@ -9,9 +9,10 @@ namespace Varnholt.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GlyphSheets : IDisposable
 {
-    // tall enough for a glyph of the largest size with its padding
+    // a battle's or the hub's glyphs fill one page, the title's two; the tallest glyph of the
+    // largest size (192) is 192 pixels, 200 with its padding
     private const int PageWidth = 512;
-    private const int PageHeight = 512;
+    private const int PageHeight = 256;
 
     private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
     private readonly List<Texture2D> _pages = new();
