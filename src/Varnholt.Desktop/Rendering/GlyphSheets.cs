@@ -5,7 +5,7 @@ namespace Varnholt.Desktop.Rendering;
 /// <summary>
 /// The atlas pages one font's glyphs are packed onto as texts first show them, shared by all its
 /// sizes: a screen shows a few dozen glyphs over several sizes, and one page for each size held
-/// a battle's 21 glyphs on 1.3 MB of pages, the title's on 3 MB.
+/// a battle's 21 glyphs on 1.3 MB of pages, the title's 37 on 3.5 MB.
 /// </summary>
 internal sealed unsafe class GlyphSheets : IDisposable
 {
