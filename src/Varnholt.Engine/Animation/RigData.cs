@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Varnholt.Engine.Serialization;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Animation;
@@ -68,7 +68,7 @@ public sealed class RigData
     public static RigData FromJson(string json, string source) => RigJson.Read(json, source);
 
     /// <summary>Reads a rig already parsed (written inline in another document); broken data throws a FormatException naming the source and the field.</summary>
-    public static RigData FromJson(JsonElement rig, string source) => RigJson.Read(rig, source);
+    public static RigData FromJson(JsonValue rig, string source) => RigJson.Read(rig, source);
 
     /// <summary>Reads a rig, or logs an error line naming the source and the field and gives null.</summary>
     public static RigData? TryFromJson(string json, string source)

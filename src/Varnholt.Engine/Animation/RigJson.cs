@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Varnholt.Engine.Mathematics;
+using Varnholt.Engine.Serialization;
 using Varnholt.Engine.Tweening;
 
 namespace Varnholt.Engine.Animation;
@@ -16,23 +16,22 @@ internal static class RigJson
 
     public static RigData Read(string json, string source)
     {
-        JsonDocument document;
+        JsonValue root;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = JsonParser.ParseAuthored(json);
         }
-        catch (JsonException exception)
+        catch (JsonFormatException exception)
         {
             throw new FormatException($"rig \"{source}\": not readable JSON: {exception.Message}", exception);
         }
-        using (document)
-            return Read(document.RootElement, source);
+        return Read(root, source);
     }
 
-    public static RigData Read(JsonElement root, string source)
+    public static RigData Read(JsonValue root, string source)
     {
         var at = new Path(source);
-        Expect(root, JsonValueKind.Object, at);
+        Expect(root, JsonKind.Object, at);
         var name = OptionalString(root, "name", at) ?? source;
         var slots = ReadSlots(Required(root, "slots", at), at.Field("slots"));
         var slotIndex = new Dictionary<string, int>();
@@ -42,23 +41,23 @@ internal static class RigJson
         if (root.TryGetProperty("animations", out var animationsElement))
         {
             var animationsAt = at.Field("animations");
-            Expect(animationsElement, JsonValueKind.Object, animationsAt);
-            foreach (var entry in animationsElement.EnumerateObject())
-                animations[entry.Name] = ReadAnimation(entry.Name, entry.Value, slotIndex, animationsAt.Field(entry.Name));
+            Expect(animationsElement, JsonKind.Object, animationsAt);
+            foreach (var entry in animationsElement.members)
+                animations[entry.name] = ReadAnimation(entry.name, entry.value, slotIndex, animationsAt.Field(entry.name));
         }
         return new RigData(name, slots, animations);
     }
 
-    private static List<SlotData> ReadSlots(JsonElement element, Path at)
+    private static List<SlotData> ReadSlots(JsonValue element, Path at)
     {
-        Expect(element, JsonValueKind.Array, at);
+        Expect(element, JsonKind.Array, at);
         var slots = new List<SlotData>();
         var index = new Dictionary<string, int>();
         var i = 0;
-        foreach (var slot in element.EnumerateArray())
+        foreach (var slot in element.items)
         {
             var slotAt = at.Index(i);
-            Expect(slot, JsonValueKind.Object, slotAt);
+            Expect(slot, JsonKind.Object, slotAt);
             var name = RequiredString(slot, "name", slotAt);
             if (index.ContainsKey(name))
                 throw slotAt.Field("name").Fault($"a second slot named \"{name}\"");
@@ -72,11 +71,11 @@ internal static class RigJson
             if (slot.TryGetProperty("attachments", out var attachments))
             {
                 var attachmentsAt = slotAt.Field("attachments");
-                Expect(attachments, JsonValueKind.Object, attachmentsAt);
-                foreach (var entry in attachments.EnumerateObject())
+                Expect(attachments, JsonKind.Object, attachmentsAt);
+                foreach (var entry in attachments.members)
                 {
-                    Expect(entry.Value, JsonValueKind.String, attachmentsAt.Field(entry.Name));
-                    sprites[entry.Name] = entry.Value.GetString()!;
+                    Expect(entry.value, JsonKind.String, attachmentsAt.Field(entry.name));
+                    sprites[entry.name] = entry.value.GetString()!;
                 }
             }
             var attachment = OptionalString(slot, "attachment", slotAt);
@@ -96,18 +95,18 @@ internal static class RigJson
         return slots;
     }
 
-    private static AnimationData ReadAnimation(string name, JsonElement element, Dictionary<string, int> slots, Path at)
+    private static AnimationData ReadAnimation(string name, JsonValue element, Dictionary<string, int> slots, Path at)
     {
-        Expect(element, JsonValueKind.Object, at);
+        Expect(element, JsonKind.Object, at);
         var channels = new List<AnimationChannel>();
         var events = new List<AnimationEvent>();
         var end = 0f;
         if (element.TryGetProperty("channels", out var channelsElement))
         {
             var channelsAt = at.Field("channels");
-            Expect(channelsElement, JsonValueKind.Array, channelsAt);
+            Expect(channelsElement, JsonKind.Array, channelsAt);
             var i = 0;
-            foreach (var channel in channelsElement.EnumerateArray())
+            foreach (var channel in channelsElement.items)
             {
                 foreach (var made in ReadChannel(channel, slots, channelsAt.Index(i++)))
                 {
@@ -119,12 +118,12 @@ internal static class RigJson
         if (element.TryGetProperty("events", out var eventsElement))
         {
             var eventsAt = at.Field("events");
-            Expect(eventsElement, JsonValueKind.Array, eventsAt);
+            Expect(eventsElement, JsonKind.Array, eventsAt);
             var i = 0;
-            foreach (var e in eventsElement.EnumerateArray())
+            foreach (var e in eventsElement.items)
             {
                 var eventAt = eventsAt.Index(i++);
-                Expect(e, JsonValueKind.Object, eventAt);
+                Expect(e, JsonKind.Object, eventAt);
                 var time = RequiredNumber(e, "time", eventAt);
                 events.Add(new AnimationEvent(time, RequiredString(e, "name", eventAt)));
                 end = Math.Max(end, time);
@@ -137,17 +136,17 @@ internal static class RigJson
         return new AnimationData(name, duration, channels, events);
     }
 
-    private static IEnumerable<AnimationChannel> ReadChannel(JsonElement channel, Dictionary<string, int> slots, Path at)
+    private static IEnumerable<AnimationChannel> ReadChannel(JsonValue channel, Dictionary<string, int> slots, Path at)
     {
-        Expect(channel, JsonValueKind.Object, at);
+        Expect(channel, JsonKind.Object, at);
         var slotName = RequiredString(channel, "slot", at);
         if (!slots.TryGetValue(slotName, out var slot))
             throw at.Field("slot").Fault($"no slot named \"{slotName}\"");
         var property = RequiredString(channel, "property", at);
         var keysAt = at.Field("keys");
         var keysElement = Required(channel, "keys", at);
-        Expect(keysElement, JsonValueKind.Array, keysAt);
-        var raw = keysElement.EnumerateArray().ToArray();
+        Expect(keysElement, JsonKind.Array, keysAt);
+        var raw = keysElement.items.ToArray();
         if (raw.Length == 0)
             throw keysAt.Fault("a channel needs at least one key");
         var times = new float[raw.Length];
@@ -155,14 +154,14 @@ internal static class RigJson
         for (var k = 0; k < raw.Length; k++)
         {
             var keyAt = keysAt.Index(k);
-            Expect(raw[k], JsonValueKind.Object, keyAt);
+            Expect(raw[k], JsonKind.Object, keyAt);
             times[k] = RequiredNumber(raw[k], "time", keyAt);
             if (k > 0 && times[k] < times[k - 1])
                 throw keyAt.Field("time").Fault("keys must be in time order");
             eases[k] = ReadEase(raw[k], keyAt);
         }
 
-        AnimationChannel Floats(SlotProperty target, Func<JsonElement, Path, float> value) =>
+        AnimationChannel Floats(SlotProperty target, Func<JsonValue, Path, float> value) =>
             new(slot, target, raw.Select((key, k) => new AnimationKey(times[k], value(Required(key, "value", keysAt.Index(k)), keysAt.Index(k).Field("value")), null, eases[k].ease, eases[k].stepped)).ToArray());
 
         switch (property)
@@ -188,9 +187,9 @@ internal static class RigJson
                     {
                         var keyAt = keysAt.Index(k);
                         var value = Required(raw[k], "value", keyAt);
-                        if (value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
+                        if (value.kind is not (JsonKind.String or JsonKind.Null))
                             throw keyAt.Field("value").Fault("expected an attachment name or null");
-                        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+                        var text = value.kind == JsonKind.String ? value.GetString() : null;
                         keys[k] = new AnimationKey(times[k], 0f, string.IsNullOrEmpty(text) ? null : text, Ease.Linear, true);
                     }
                     return new[] { new AnimationChannel(slot, SlotProperty.Attachment, keys) };
@@ -200,7 +199,7 @@ internal static class RigJson
         }
     }
 
-    private static (Ease ease, bool stepped) ReadEase(JsonElement key, Path at)
+    private static (Ease ease, bool stepped) ReadEase(JsonValue key, Path at)
     {
         var name = OptionalString(key, "ease", at);
         if (name == null)
@@ -212,45 +211,45 @@ internal static class RigJson
         throw at.Field("ease").Fault($"unknown ease \"{name}\"");
     }
 
-    private static Color ReadColor(JsonElement element, Path at)
+    private static Color ReadColor(JsonValue element, Path at)
     {
-        if (element.ValueKind == JsonValueKind.String && element.GetString() is { } hex
+        if (element.kind == JsonKind.String && element.GetString() is { } hex
             && (hex.Length is 7 or 9) && hex[0] == '#' && Color.TryParseHex(hex, out var color))
             return color;
         throw at.Fault("expected a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
     }
 
-    private static float ReadNumber(JsonElement element, Path at)
+    private static float ReadNumber(JsonValue element, Path at)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value) && float.IsFinite(value))
+        if (element.kind == JsonKind.Number && element.TryGetSingle(out var value) && float.IsFinite(value))
             return value;
         throw at.Fault("expected a number");
     }
 
-    private static JsonElement Required(JsonElement owner, string field, Path at) =>
+    private static JsonValue Required(JsonValue owner, string field, Path at) =>
         owner.TryGetProperty(field, out var value) ? value : throw at.Field(field).Fault("missing");
 
-    private static float RequiredNumber(JsonElement owner, string field, Path at) => ReadNumber(Required(owner, field, at), at.Field(field));
+    private static float RequiredNumber(JsonValue owner, string field, Path at) => ReadNumber(Required(owner, field, at), at.Field(field));
 
-    private static float Number(JsonElement owner, string field, float fallback, Path at) =>
+    private static float Number(JsonValue owner, string field, float fallback, Path at) =>
         owner.TryGetProperty(field, out var value) ? ReadNumber(value, at.Field(field)) : fallback;
 
-    private static string RequiredString(JsonElement owner, string field, Path at) =>
+    private static string RequiredString(JsonValue owner, string field, Path at) =>
         OptionalString(owner, field, at) ?? throw at.Field(field).Fault("missing");
 
-    private static string? OptionalString(JsonElement owner, string field, Path at)
+    private static string? OptionalString(JsonValue owner, string field, Path at)
     {
-        if (!owner.TryGetProperty(field, out var value) || value.ValueKind == JsonValueKind.Null)
+        if (!owner.TryGetProperty(field, out var value) || value.kind == JsonKind.Null)
             return null;
-        if (value.ValueKind != JsonValueKind.String)
+        if (value.kind != JsonKind.String)
             throw at.Field(field).Fault("expected a text");
         return value.GetString();
     }
 
-    private static void Expect(JsonElement element, JsonValueKind kind, Path at)
+    private static void Expect(JsonValue element, JsonKind kind, Path at)
     {
-        if (element.ValueKind != kind)
-            throw at.Fault(kind == JsonValueKind.Object ? "expected an object" : "expected a list");
+        if (element.kind != kind)
+            throw at.Fault(kind == JsonKind.Object ? "expected an object" : "expected a list");
     }
 
     /// <summary>Where in the document a value is, for fault messages.</summary>

@@ -1,5 +1,4 @@
-using System.Text;
-using System.Text.Json;
+using Varnholt.Engine.Serialization;
 using Varnholt.Engine.Services;
 
 namespace Varnholt.Engine.Storage;
@@ -13,21 +12,20 @@ public static class JsonRecords
 {
     public static string ToJson<T>(T record) where T : class
     {
-        using var text = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(text))
-            RecordJson.Write(writer, record);
-        return Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
+        var writer = new JsonWriter();
+        RecordJson.Write(writer, record);
+        return writer.ToString();
     }
 
-    /// <summary>Null for an empty text; throws <see cref="JsonException"/> for text that is not such a record.</summary>
+    /// <summary>Null for an empty text; throws <see cref="JsonFormatException"/> for text that is not such a record.</summary>
     public static T? FromJson<T>(string text) where T : class
     {
         if (string.IsNullOrWhiteSpace(text))
             return null;
-        using var document = JsonDocument.Parse(text);
-        return document.RootElement.ValueKind == JsonValueKind.Null
-            ? throw new JsonException("the text is null, not a record")
-            : (T)RecordJson.Read(document.RootElement, typeof(T));
+        var root = JsonParser.Parse(text);
+        return root.kind == JsonKind.Null
+            ? throw new JsonFormatException("the text is null, not a record")
+            : (T)RecordJson.Read(root, typeof(T));
     }
 
     /// <summary>
@@ -43,7 +41,7 @@ public static class JsonRecords
         {
             return FromJson<T>(text);
         }
-        catch (JsonException e)
+        catch (JsonFormatException e)
         {
             if (!stored)
             {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
-using System.Text.Json;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Serialization;
 
 namespace Varnholt.Engine.Storage;
 
@@ -19,7 +19,7 @@ internal static class RecordJson
             .ThenBy(f => f.MetadataToken)
             .ToArray());
 
-    public static void Write(Utf8JsonWriter writer, object record)
+    public static void Write(JsonWriter writer, object record)
     {
         writer.WriteStartObject();
         foreach (var field in Fields.Get(record.GetType()))
@@ -31,17 +31,17 @@ internal static class RecordJson
     }
 
     /// <summary>A fresh record of the type, with the members the object names read into it.</summary>
-    public static object Read(JsonElement element, Type type)
+    public static object Read(JsonValue element, Type type)
     {
-        if (element.ValueKind != JsonValueKind.Object)
+        if (element.kind != JsonKind.Object)
             throw Fault(element, type);
         var record = Activator.CreateInstance(type)!;
-        foreach (var member in element.EnumerateObject())
+        foreach (var member in element.members)
         {
             // members the record does not have are left out, as an older or newer save may hold them
-            var field = Array.Find(Fields.Get(type), f => f.Name == member.Name);
+            var field = Array.Find(Fields.Get(type), f => f.Name == member.name);
             if (field is { IsInitOnly: false })
-                field.SetValue(record, ReadValue(member.Value, field.FieldType));
+                field.SetValue(record, ReadValue(member.value, field.FieldType));
         }
         return record;
     }
@@ -54,7 +54,7 @@ internal static class RecordJson
         return depth;
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
+    private static void WriteValue(JsonWriter writer, Type type, object? value)
     {
         // a missing text or list is written empty, so a reader never meets a null where it expects one
         value ??= type == typeof(string) ? "" : ReflectedList.Is(type) ? Array.Empty<object>() : null;
@@ -93,25 +93,25 @@ internal static class RecordJson
         }
     }
 
-    private static object? ReadValue(JsonElement element, Type type)
+    private static object? ReadValue(JsonValue element, Type type)
     {
-        if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
+        if (element.kind == JsonKind.Null && !type.IsValueType)
             return null;
         if (type == typeof(string))
-            return element.ValueKind == JsonValueKind.String ? element.GetString() : throw Fault(element, type);
+            return element.kind == JsonKind.String ? element.GetString() : throw Fault(element, type);
         if (type == typeof(bool))
-            return element.ValueKind switch
+            return element.kind switch
             {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
+                JsonKind.True => true,
+                JsonKind.False => false,
                 _ => throw Fault(element, type),
             };
         if (IsWhole(type))
             return ReadWhole(element, type);
         if (type == typeof(float))
-            return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var single) ? single : throw Fault(element, type);
+            return element.kind == JsonKind.Number && element.TryGetSingle(out var single) ? single : throw Fault(element, type);
         if (type == typeof(double))
-            return element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var real) ? real : throw Fault(element, type);
+            return element.kind == JsonKind.Number && element.TryGetDouble(out var real) ? real : throw Fault(element, type);
         if (ReflectedList.Is(type))
             return ReadList(element, type);
         if (type.IsPrimitive || typeof(IEnumerable).IsAssignableFrom(type))
@@ -123,9 +123,9 @@ internal static class RecordJson
         Type.GetTypeCode(type) is TypeCode.Byte or TypeCode.SByte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64;
 
     /// <summary>A whole number that fits the field's type (an enum's, for an enum), as the field's type.</summary>
-    private static object ReadWhole(JsonElement element, Type type)
+    private static object ReadWhole(JsonValue element, Type type)
     {
-        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt64(out var number))
+        if (element.kind != JsonKind.Number || !element.TryGetInt64(out var number))
             throw Fault(element, type);
         object value;
         try
@@ -139,17 +139,17 @@ internal static class RecordJson
         return type.IsEnum ? Enum.ToObject(type, value) : value;
     }
 
-    private static object ReadList(JsonElement element, Type type)
+    private static object ReadList(JsonValue element, Type type)
     {
-        if (element.ValueKind != JsonValueKind.Array)
+        if (element.kind != JsonKind.Array)
             throw Fault(element, type);
         var itemType = ReflectedList.ItemType(type);
-        var items = new List<object?>(element.GetArrayLength());
-        foreach (var item in element.EnumerateArray())
+        var items = new List<object?>(element.items.Count);
+        foreach (var item in element.items)
             items.Add(ReadValue(item, itemType));
         return ReflectedList.Make(type, items);
     }
 
-    private static JsonException Fault(JsonElement element, Type type) =>
-        new($"{(element.ValueKind == JsonValueKind.String ? $"\"{element.GetString()}\"" : element.GetRawText())} cannot be read as {type.Name}");
+    private static JsonFormatException Fault(JsonValue element, Type type) =>
+        new($"{(element.kind == JsonKind.String ? $"\"{element.GetString()}\"" : element.ToString())} cannot be read as {type.Name}");
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Text.Json;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Serialization;
 
 namespace Varnholt.Game.Content;
 
@@ -112,70 +112,67 @@ public sealed class ContentDatabase
     private void Read(string file, string json, ContentErrors errors)
     {
         _files.Add(file);
-        JsonDocument document;
+        JsonValue root;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = JsonParser.ParseAuthored(json);
         }
-        catch (JsonException exception)
+        catch (JsonFormatException exception)
         {
             errors.Add(file, "file", $"not valid JSON ({exception.Message})");
             _recordsHidden = true;
             return;
         }
-        using (document)
+        if (root.kind != JsonKind.Object)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            errors.Add(file, "file", "the top level must be an object of asset kinds");
+            _recordsHidden = true;
+            return;
+        }
+        foreach (var kind in root.members)
+        {
+            if (!ContentTypes.TryGetKind(kind.name, out var type))
             {
-                errors.Add(file, "file", "the top level must be an object of asset kinds");
+                errors.Add(file, kind.name, "no asset kind of that name exists");
                 _recordsHidden = true;
-                return;
+                continue;
             }
-            foreach (var kind in document.RootElement.EnumerateObject())
+            if (kind.value.kind != JsonKind.Array)
             {
-                if (!ContentTypes.TryGetKind(kind.Name, out var type))
+                errors.Add(file, kind.name, "must be an array of assets");
+                _recordsHidden = true;
+                continue;
+            }
+            var index = 0;
+            foreach (var element in kind.value.items)
+            {
+                var where = $"{kind.name}[{index++}]";
+                try
                 {
-                    errors.Add(file, kind.Name, "no asset kind of that name exists");
-                    _recordsHidden = true;
-                    continue;
-                }
-                if (kind.Value.ValueKind != JsonValueKind.Array)
-                {
-                    errors.Add(file, kind.Name, "must be an array of assets");
-                    _recordsHidden = true;
-                    continue;
-                }
-                var index = 0;
-                foreach (var element in kind.Value.EnumerateArray())
-                {
-                    var where = $"{kind.Name}[{index++}]";
-                    try
+                    if (element.kind == JsonKind.Null)
                     {
-                        if (element.ValueKind == JsonValueKind.Null)
-                        {
-                            errors.Add(file, where, "is null");
-                            continue;
-                        }
-                        var asset = ContentReader.ReadAsset(element, type);
-                        asset.sourceFile = file;
-                        // "name": null reads as no name, not as a name that crashes the checks
-                        asset.name ??= "";
-                        if (asset.name.Length == 0)
-                        {
-                            errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
-                            _recordsHidden = true;
-                        }
-                        _assets.Add(asset);
+                        errors.Add(file, where, "is null");
+                        continue;
                     }
-                    catch (ContentReadException exception)
+                    var asset = ContentReader.ReadAsset(element, type);
+                    asset.sourceFile = file;
+                    // "name": null reads as no name, not as a name that crashes the checks
+                    asset.name ??= "";
+                    if (asset.name.Length == 0)
                     {
-                        var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
-                        errors.Add(file, name.Length > 0 ? $"{where} \"{name}\"" : where, $"{exception.Message} (at {exception.path})");
-                        if (name.Length > 0)
-                            _unreadable.Add((type, name));
-                        else
-                            _recordsHidden = true;
+                        errors.Add(file, where, "a record needs a name: the game and other records find it by its name");
+                        _recordsHidden = true;
                     }
+                    _assets.Add(asset);
+                }
+                catch (ContentReadException exception)
+                {
+                    var name = element.kind == JsonKind.Object && element.TryGetProperty("name", out var n) && n.kind == JsonKind.String ? n.GetString()! : "";
+                    errors.Add(file, name.Length > 0 ? $"{where} \"{name}\"" : where, $"{exception.Message} (at {exception.path})");
+                    if (name.Length > 0)
+                        _unreadable.Add((type, name));
+                    else
+                        _recordsHidden = true;
                 }
             }
         }

@@ -1,10 +1,9 @@
 using System.Numerics;
 using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Varnholt.Engine.Core;
 using Varnholt.Engine.Mathematics;
 using Varnholt.Engine.Rendering;
+using Varnholt.Engine.Serialization;
 
 namespace Varnholt.Game.Content;
 
@@ -25,28 +24,28 @@ internal static class ContentReader
     private static readonly LockedCache<Type, Dictionary<string, FieldInfo>> Fields = new(FieldsByName);
 
     /// <summary>An asset as a whole object, as it stands at the top of a file.</summary>
-    public static ContentAsset ReadAsset(JsonElement element, Type kind) => (ContentAsset)ReadObject(element, kind, "$");
+    public static ContentAsset ReadAsset(JsonValue element, Type kind) => (ContentAsset)ReadObject(element, kind, "$");
 
-    private static object? Read(JsonElement element, Type type, string path)
+    private static object? Read(JsonValue element, Type type, string path)
     {
         if (type == typeof(float))
             return ReadFinite(element, path);
         if (type == typeof(int))
-            return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var whole)
+            return element.kind == JsonKind.Number && element.TryGetInt32(out var whole)
                 ? whole
                 : throw Fault($"{Token(element)} is not a whole number", path);
         if (type == typeof(bool))
-            return element.ValueKind switch
+            return element.kind switch
             {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
+                JsonKind.True => true,
+                JsonKind.False => false,
                 _ => throw Fault($"{Token(element)} is not true or false", path),
             };
         if (type == typeof(string))
-            return element.ValueKind switch
+            return element.kind switch
             {
-                JsonValueKind.String => element.GetString(),
-                JsonValueKind.Null => null,
+                JsonKind.String => element.GetString(),
+                JsonKind.Null => null,
                 _ => throw Fault($"{Token(element)} is not a text; write it in quotes", path),
             };
         if (type.IsEnum)
@@ -63,7 +62,7 @@ internal static class ContentReader
         }
         if (type == typeof(Color))
         {
-            var text = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+            var text = element.kind == JsonKind.String ? element.GetString()! : "";
             return Color.TryParseHex(text, out var color)
                 ? color
                 : throw Fault($"{Token(element)} is not a colour (#RGB, #RGBA, #RRGGBB or #RRGGBBAA)", path);
@@ -73,11 +72,11 @@ internal static class ContentReader
             var name = ReadName(element, "sprite", path);
             return string.IsNullOrEmpty(name) ? null : new Sprite(name);
         }
-        if (type == typeof(JsonElement))
-            return element.Clone();
+        if (type == typeof(JsonValue))
+            return element;
         if (typeof(ContentAsset).IsAssignableFrom(type))
             return ReadReference(element, type, path);
-        if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
+        if (element.kind == JsonKind.Null && !type.IsValueType)
             return null;
         if (ReflectedList.Is(type))
             return ReflectedList.Make(type, ReadItems(element, ReflectedList.ItemType(type), path));
@@ -87,59 +86,59 @@ internal static class ContentReader
         throw Fault($"a field of type {type.Name} cannot be read from the data", path);
     }
 
-    private static object ReadObject(JsonElement element, Type type, string path)
+    private static object ReadObject(JsonValue element, Type type, string path)
     {
-        if (element.ValueKind != JsonValueKind.Object)
+        if (element.kind != JsonKind.Object)
             throw Fault($"{Token(element)} is not an object: a {type.Name} is written as {{ \"field\": value, ... }}", path);
         var fields = Fields.Get(type);
         var target = Activator.CreateInstance(type)!;
-        foreach (var member in element.EnumerateObject())
+        foreach (var member in element.members)
         {
-            var memberPath = $"{path}.{member.Name}";
-            if (!fields.TryGetValue(member.Name, out var field))
-                throw Fault($"{type.Name} has no field \"{member.Name}\"", memberPath);
+            var memberPath = $"{path}.{member.name}";
+            if (!fields.TryGetValue(member.name, out var field))
+                throw Fault($"{type.Name} has no field \"{member.name}\"", memberPath);
             // a boxed struct is written in place, so the box is the value afterwards
-            field.SetValue(target, Read(member.Value, field.FieldType, memberPath));
+            field.SetValue(target, Read(member.value, field.FieldType, memberPath));
         }
         return target;
     }
 
     private static Dictionary<string, FieldInfo> FieldsByName(Type type) =>
         ContentTypes.DataFields(type)
-            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(JsonIgnoreAttribute)))
+            .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NotAuthoredAttribute)))
             .ToDictionary(f => f.Name, StringComparer.Ordinal);
 
-    private static List<object?> ReadItems(JsonElement element, Type elementType, string path)
+    private static List<object?> ReadItems(JsonValue element, Type elementType, string path)
     {
-        if (element.ValueKind != JsonValueKind.Array)
+        if (element.kind != JsonKind.Array)
             throw Fault($"{Token(element)} is not an array: a list of {elementType.Name} is written as [ ... ]", path);
-        var items = new List<object?>(element.GetArrayLength());
+        var items = new List<object?>(element.items.Count);
         var index = 0;
-        foreach (var item in element.EnumerateArray())
+        foreach (var item in element.items)
             items.Add(Read(item, elementType, $"{path}[{index++}]"));
         return items;
     }
 
     /// <summary>A number as a JSON number: a text such as "NaN" or "Infinity", or one too large for a float, is refused.</summary>
-    private static float ReadFinite(JsonElement element, string path)
+    private static float ReadFinite(JsonValue element, string path)
     {
-        if (element.ValueKind != JsonValueKind.Number)
+        if (element.kind != JsonKind.Number)
             throw Fault($"{Token(element)} is not a number; write a finite number here", path);
         return element.TryGetSingle(out var value) && float.IsFinite(value)
             ? value
             : throw Fault($"{Token(element)} does not fit a finite float", path);
     }
 
-    private static float[] ReadFloats(JsonElement element, int count, string what, string path)
+    private static float[] ReadFloats(JsonValue element, int count, string what, string path)
     {
-        if (element.ValueKind != JsonValueKind.Array)
+        if (element.kind != JsonKind.Array)
             throw Fault($"a {what} is written as an array of {count} numbers", path);
-        var found = element.GetArrayLength();
+        var found = element.items.Count;
         if (found != count)
             throw Fault($"a {what} needs {count} numbers, found {found}", path);
         var values = new float[count];
         var index = 0;
-        foreach (var item in element.EnumerateArray())
+        foreach (var item in element.items)
         {
             values[index] = ReadFinite(item, $"{path}[{index}]");
             index++;
@@ -148,17 +147,17 @@ internal static class ContentReader
     }
 
     /// <summary>Enums by their exact names: a number, or a name the enum does not define, is refused with the names it has.</summary>
-    private static object ReadEnum(JsonElement element, Type type, string path)
+    private static object ReadEnum(JsonValue element, Type type, string path)
     {
         var names = Enum.GetNames(type);
-        var text = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+        var text = element.kind == JsonKind.String ? element.GetString() : null;
         if (text != null && Array.IndexOf(names, text) >= 0)
             return Enum.Parse(type, text);
         throw Fault($"{Token(element)} is not a name of {type.Name}: write one of {string.Join(", ", names)}", path);
     }
 
     /// <summary>Another asset, by name; a stand-in holds the name until every file is read.</summary>
-    private static ContentAsset? ReadReference(JsonElement element, Type type, string path)
+    private static ContentAsset? ReadReference(JsonValue element, Type type, string path)
     {
         var name = ReadName(element, type.Name, path);
         if (string.IsNullOrEmpty(name))
@@ -166,19 +165,19 @@ internal static class ContentReader
         return ContentTypes.MakeStandIn(type, name) ?? throw Fault($"no kind of {type.Name} exists to be named", path);
     }
 
-    private static string? ReadName(JsonElement element, string what, string path) => element.ValueKind switch
+    private static string? ReadName(JsonValue element, string what, string path) => element.kind switch
     {
-        JsonValueKind.Null => null,
-        JsonValueKind.String => element.GetString(),
+        JsonKind.Null => null,
+        JsonKind.String => element.GetString(),
         _ => throw Fault($"a {what} is named here, as a string", path),
     };
 
     /// <summary>The value as written, for messages.</summary>
-    private static string Token(JsonElement element) => element.ValueKind switch
+    private static string Token(JsonValue element) => element.kind switch
     {
-        JsonValueKind.String => $"\"{element.GetString()}\"",
-        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null => element.GetRawText(),
-        JsonValueKind.Array => "an array",
+        JsonKind.String => $"\"{element.GetString()}\"",
+        JsonKind.Number or JsonKind.True or JsonKind.False or JsonKind.Null => element.ToString(),
+        JsonKind.Array => "an array",
         _ => "an object",
     };
 

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Varnholt.Game.Content;
 using Varnholt.Game.Core.Entities;
 
 namespace Varnholt.Game.Core.Data;
@@ -10,7 +10,7 @@ namespace Varnholt.Game.Core.Data;
 public abstract class ExplicitEnemySettings
 {
     /// <summary>The enemy placed in the room; bound when the room is built.</summary>
-    [JsonIgnore]
+    [NotAuthored]
     public Enemy? enemy;
 
     public int hp;

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Serialization;
 using Varnholt.Game.Content;
 using Varnholt.Game.Tools.Other;
 
@@ -9,7 +9,7 @@ namespace Varnholt.Game.Tools.Animation;
 /// <summary>A one-off effect (a skill's flash over the room): a rig and the animation it plays each time it is shown.</summary>
 public sealed class EffectLook : ContentAsset
 {
-    public JsonElement rig;
+    public JsonValue rig;
     public string animationName = "";
 
     public RigData? rigData { get; private set; }

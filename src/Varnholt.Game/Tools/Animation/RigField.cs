@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Varnholt.Engine.Animation;
+using Varnholt.Engine.Serialization;
 using Varnholt.Game.Content;
 
 namespace Varnholt.Game.Tools.Animation;
@@ -11,11 +11,11 @@ internal static class RigField
     /// The rig, or null with the fault reported against the asset's field. The field is emptied:
     /// the rig read from it replaces it, and its copy of the file's text is let go.
     /// </summary>
-    public static RigData? Read(ContentAsset owner, string field, ref JsonElement element, ContentErrors errors)
+    public static RigData? Read(ContentAsset owner, string field, ref JsonValue element, ContentErrors errors)
     {
         var rig = element;
         element = default;
-        if (rig.ValueKind == JsonValueKind.Undefined)
+        if (rig.kind == JsonKind.Undefined)
         {
             errors.Add(owner, field, "a rig is needed here");
             return null;

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Varnholt.Engine.Animation;
 using Varnholt.Engine.Core;
+using Varnholt.Engine.Serialization;
 using Varnholt.Game.Content;
 
 namespace Varnholt.Game.Tools.Animation;
@@ -13,7 +13,7 @@ namespace Varnholt.Game.Tools.Animation;
 public sealed class UnitLook : ContentAsset
 {
     /// <summary>The skeleton, written inline in the rig format.</summary>
-    public JsonElement rig;
+    public JsonValue rig;
 
     /// <summary>
     /// How high the unit's own position stands above its feet, in world units: blows land there
