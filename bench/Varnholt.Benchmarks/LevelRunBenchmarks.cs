@@ -24,21 +24,28 @@ public class LevelRunBenchmarks
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10));
     }
 
-    /// <summary>The first level and the longest campaign level, each on a seed whose run is won.</summary>
+    /// <summary>The first level and the longest campaign level.</summary>
     [Params(0, 4)]
     public int level;
 
-    private int seed => level == 0 ? 1 : 11;
+    private const int Difficulty = 0;
 
+    private int _seed;
+
+    /// <summary>
+    /// The run timed is the first seed's, from 1 on, that the bot wins: a lost run is not a whole
+    /// level, and a change to the dice or the balance moves which seeds win.
+    /// </summary>
     [GlobalSetup]
-    public void SettleTiering() => TieringWarmUp.Run(() => WholeLevel());
+    public void SettleTiering()
+    {
+        _seed = Enumerable.Range(1, 100).FirstOrDefault(seed => LevelPlaythrough.Play(level, Difficulty, seed).won);
+        if (_seed == 0)
+            throw new InvalidOperationException($"the bot wins level {level} on none of the seeds 1–100");
+        Console.WriteLine($"// level {level}: seed {_seed}, the first whose run the bot wins");
+        TieringWarmUp.Run(() => WholeLevel());
+    }
 
     [Benchmark]
-    public int WholeLevel()
-    {
-        var run = LevelPlaythrough.Play(level, difficulty: 0, seed);
-        if (!run.won)
-            throw new InvalidOperationException($"seed {seed} loses level {level}: the run is not a whole level");
-        return run.frames;
-    }
+    public int WholeLevel() => LevelPlaythrough.Play(level, Difficulty, _seed).frames;
 }
