@@ -7,7 +7,8 @@ namespace Varnholt.Engine.Serialization;
 /// Writes compact JSON (no white space). Texts are escaped as the framework's JSON writer
 /// escapes them, so saves read the same whichever wrote them: a backslash and the usual control
 /// characters by their short escapes; the quotes, the characters HTML gives a meaning to
-/// (&lt; &gt; &amp; ' + `) and everything else outside printable ASCII as \uXXXX.
+/// (&lt; &gt; &amp; ' + `) and everything else outside printable ASCII as \uXXXX, half a surrogate
+/// pair as the replacement character.
 /// </summary>
 public sealed class JsonWriter
 {
@@ -121,8 +122,18 @@ public sealed class JsonWriter
     private void Quote(string value)
     {
         _text.Append('"');
-        foreach (var c in value)
+        for (var i = 0; i < value.Length; i++)
         {
+            var c = value[i];
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                Escape(c);
+                Escape(value[++i]);
+                continue;
+            }
+            // half a pair is no character
+            if (char.IsSurrogate(c))
+                c = '\uFFFD';
             switch (c)
             {
                 case '\\': _text.Append("\\\\"); break;
@@ -133,7 +144,7 @@ public sealed class JsonWriter
                 case '\t': _text.Append("\\t"); break;
                 default:
                     if (c < ' ' || c > '~' || c is '"' or '<' or '>' or '&' or '\'' or '+' or '`')
-                        _text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                        Escape(c);
                     else
                         _text.Append(c);
                     break;
@@ -141,6 +152,8 @@ public sealed class JsonWriter
         }
         _text.Append('"');
     }
+
+    private void Escape(char c) => _text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
 
     private static ArgumentException NotANumber(string value) => new($"{value} is not a JSON number.");
 }

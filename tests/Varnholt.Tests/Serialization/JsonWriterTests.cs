@@ -122,11 +122,12 @@ public sealed class JsonWriterTests
         Assert.Throws<ArgumentException>(() => new JsonWriter().WriteNumberValue((double)value));
     }
 
-    [Fact]
-    public void ALoneSurrogateIsEscapedAndReadsBack()
-    {
-        var text = Own(w => w.WriteStringValue("a\uD800b\uDFFF"));
-        Assert.Equal("\"a\\uD800b\\uDFFF\"", text);
-        Assert.Equal("a\uD800b\uDFFF", JsonParser.Parse(text).GetString());
-    }
+    [Theory]
+    [InlineData("a\uD800b")]
+    [InlineData("\uDFFF")]
+    [InlineData("\uDE00\uD83D")]
+    [InlineData("\uD83D")]
+    [InlineData("x\uD83D\uD83D\uDE00")]
+    public void HalfASurrogatePairIsWrittenAsTheFrameworkWritesIt(string text) =>
+        Assert.Equal(Framework(w => w.WriteStringValue(text)), Own(w => w.WriteStringValue(text)));
 }
