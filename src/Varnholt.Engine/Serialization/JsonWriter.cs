@@ -12,7 +12,7 @@ namespace Varnholt.Engine.Serialization;
 /// </summary>
 public sealed class JsonWriter
 {
-    private readonly StringBuilder _text = new();
+    private readonly StringBuilder _text = new(256);
 
     // whether the value being written follows another in the same object or array
     private bool _needsComma;
@@ -43,15 +43,13 @@ public sealed class JsonWriter
 
     public void WriteNullValue() => Token("null");
 
-    public void WriteNumberValue(long value) => Token(value.ToString(CultureInfo.InvariantCulture));
+    public void WriteNumberValue(long value) => Number(value);
 
     /// <summary>The shortest text that reads back as the same float; NaN and the infinities are not JSON and are refused.</summary>
-    public void WriteNumberValue(float value) =>
-        Token(float.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : throw NotANumber(value.ToString(CultureInfo.InvariantCulture)));
+    public void WriteNumberValue(float value) => Number(float.IsFinite(value) ? value : throw NotANumber(value));
 
     /// <summary>The shortest text that reads back as the same double; NaN and the infinities are not JSON and are refused.</summary>
-    public void WriteNumberValue(double value) =>
-        Token(double.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : throw NotANumber(value.ToString(CultureInfo.InvariantCulture)));
+    public void WriteNumberValue(double value) => Number(double.IsFinite(value) ? value : throw NotANumber(value));
 
     /// <summary>A parsed value as it stands, numbers as their text wrote them.</summary>
     public void WriteValue(JsonValue value)
@@ -105,6 +103,14 @@ public sealed class JsonWriter
         _needsComma = true;
     }
 
+    // formatted straight into the text: a save writes hundreds of numbers
+    private void Number<T>(T value) where T : struct, ISpanFormattable
+    {
+        Separate();
+        _text.Append(CultureInfo.InvariantCulture, $"{value}");
+        _needsComma = true;
+    }
+
     private void Token(string token)
     {
         Separate();
@@ -153,7 +159,7 @@ public sealed class JsonWriter
         _text.Append('"');
     }
 
-    private void Escape(char c) => _text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+    private void Escape(char c) => _text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
 
-    private static ArgumentException NotANumber(string value) => new($"{value} is not a JSON number.");
+    private static ArgumentException NotANumber(IFormattable value) => new($"{value.ToString(null, CultureInfo.InvariantCulture)} is not a JSON number.");
 }
