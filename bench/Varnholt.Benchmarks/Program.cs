@@ -29,7 +29,7 @@ public static class Program
         else if (CountAfter(args, FrameProfileReport.Flag, 200) is { } turns)
             FrameProfileReport.Run(turns, args.Contains(FrameProfileReport.AllocationsFlag));
         else
-            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, ShippedTieringConfig.Create());
     }
 
     /// <summary>Null when the report's flag is absent; else the count after it, or the report's own default.</summary>
