@@ -22,17 +22,17 @@ public readonly struct JsonValue
         _payload = payload;
     }
 
-    public static JsonValue Null => new(JsonKind.Null, null);
+    internal static JsonValue Null => new(JsonKind.Null, null);
 
-    public static JsonValue Boolean(bool value) => new(value ? JsonKind.True : JsonKind.False, null);
+    internal static JsonValue Boolean(bool value) => new(value ? JsonKind.True : JsonKind.False, null);
 
-    public static JsonValue Text(string value) => new(JsonKind.String, value);
+    internal static JsonValue Text(string value) => new(JsonKind.String, value);
 
     internal static JsonValue Number(string written) => new(JsonKind.Number, written);
 
-    public static JsonValue Array(JsonValue[] items) => new(JsonKind.Array, items);
+    internal static JsonValue Array(JsonValue[] items) => new(JsonKind.Array, items);
 
-    public static JsonValue Object(JsonMember[] members) => new(JsonKind.Object, members);
+    internal static JsonValue Object(JsonMember[] members) => new(JsonKind.Object, members);
 
     /// <summary>The items of an array; none for any other value.</summary>
     public IReadOnlyList<JsonValue> items => _payload as JsonValue[] ?? NoItems;

@@ -66,27 +66,6 @@ public sealed class JsonWriterTests
     [Fact]
     public void NestedObjectsAndArraysAreWrittenCompact()
     {
-        var expected = Framework(w =>
-        {
-            w.WriteStartObject();
-            w.WritePropertyName("a <b>");
-            w.WriteStartArray();
-            w.WriteNumberValue(1L);
-            w.WriteStartObject();
-            w.WriteEndObject();
-            w.WriteStartArray();
-            w.WriteEndArray();
-            w.WriteNullValue();
-            w.WriteBooleanValue(true);
-            w.WriteStringValue("");
-            w.WriteEndArray();
-            w.WritePropertyName("c");
-            w.WriteStartObject();
-            w.WritePropertyName("d");
-            w.WriteBooleanValue(false);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        });
         var own = Own(w =>
         {
             w.WriteStartObject();
@@ -109,7 +88,9 @@ public sealed class JsonWriterTests
             w.WriteEndObject();
         });
         Assert.Equal("""{"a \u003Cb\u003E":[1,{},[],null,true,""],"c":{"d":false}}""", own);
-        Assert.Equal(expected, own);
+        // the framework reads the text and writes it back unchanged
+        using var document = JsonDocument.Parse(own);
+        Assert.Equal(own, Framework(document.RootElement.WriteTo));
     }
 
     [Theory]

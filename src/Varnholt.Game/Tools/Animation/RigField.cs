@@ -9,7 +9,7 @@ internal static class RigField
 {
     /// <summary>
     /// The rig, or null with the fault reported against the asset's field. The field is emptied:
-    /// the rig read from it replaces it, and its copy of the file's text is let go.
+    /// the rig read from it replaces it, and the values parsed from the file are let go.
     /// </summary>
     public static RigData? Read(ContentAsset owner, string field, ref JsonValue element, ContentErrors errors)
     {
